@@ -107,11 +107,30 @@ public sealed class Canvas : Behaviour
 
     protected override void OnDestroy() => enabledCanvases.Remove(this);
 
+    private bool driving;
+    private (Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Vector3 scale, Quaternion rot) ownLayout;
+
+    /// <summary>A root canvas that becomes nested gets back the layout it had before it covered the screen.</summary>
+    internal void OnParentChanged()
+    {
+        if (!driving || isRootCanvas || transform is not RectTransform rt) return;
+        driving = false;
+        var l = ownLayout;
+        rt.localScale = l.scale;
+        rt.localRotation = l.rot;
+        rt.SetLayout(l.aMin, l.aMax, l.pivot, l.pos, l.size);
+    }
+
     /// <summary>Covers the screen with a root canvas: size and scale from the screen and the scaler.</summary>
     internal void PlaceOnScreen()
     {
         if (transform is not RectTransform rt) return;
         if (renderMode == RenderMode.WorldSpace) return;
+        if (!driving)
+        {
+            ownLayout = (rt.anchorMin, rt.anchorMax, rt.pivot, rt.anchoredPosition, rt.sizeDelta, rt.localScale, rt.localRotation);
+            driving = true;
+        }
         var w = (float)Screen.width;
         var h = (float)Screen.height;
         var scaler = GetComponent<CanvasScaler>();

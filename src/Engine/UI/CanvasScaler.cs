@@ -24,6 +24,12 @@ public sealed class CanvasScaler : Behaviour
     public float scaleFactor { get; set; } = 1f;
     public float referencePixelsPerUnit { get; set; } = 100f;
 
+    protected override void OnEnable()
+    {
+        var canvas = GetComponent<Canvas>();
+        if (canvas is { isActiveAndEnabled: true, isRootCanvas: true }) canvas.PlaceOnScreen();
+    }
+
     /// <summary>The canvas scale for a screen of the given size in pixels.</summary>
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {

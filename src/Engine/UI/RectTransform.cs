@@ -194,7 +194,11 @@ public class RectTransform : Transform
         anchoredPos = new Vector2(lp.X, lp.Y) - reference;
     }
 
-    protected override void OnParentChanged() => ApplyLayout();
+    protected override void OnParentChanged()
+    {
+        ApplyLayout();
+        if (IsAttached && gameObject.GetComponent<Canvas>() is { } canvas) canvas.OnParentChanged();
+    }
 
     private void RaiseDimensionsChanged()
     {
