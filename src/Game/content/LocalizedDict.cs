@@ -38,13 +38,13 @@ public sealed class LocalizedDict
             foreach (var member in table.AsObject())
             {
                 var key = member.Name ?? "";
-                var text = member.AsString();
+                var text = member.AsString() ?? "";
                 if (Dict.ContainsKey(key))
                     Debug.LogError(string.Format(CultureInfo.InvariantCulture, "发现重复的key{0},将替换该key对应的值", key));
                 Dict[key] = text;
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException)
+        catch (JsonException e)
         {
             Debug.LogError("文本表格式错误 " + dictionaryPath + ": " + e.Message);
         }

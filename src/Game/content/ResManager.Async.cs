@@ -5,6 +5,12 @@ namespace Quillet.Update;
 
 public sealed partial class ResManager
 {
+    /// <summary>Bundle files an asynchronous load has open right now; survives rescans.</summary>
+    private readonly HashSet<string> bundlesOpening = new(StringComparer.Ordinal);
+
+    /// <summary>Counts rescans, so that work begun before one does not fill the fresh caches.</summary>
+    private int scanGeneration;
+
     public void LoadAsync(string path, Action<EngineObject?>? onDone) => LoadAsync(path, typeof(EngineObject), onDone);
 
     /// <summary>The typed form casts the asset for the callback, as <see cref="Load{T}(string)"/> does.</summary>
@@ -35,16 +41,23 @@ public sealed partial class ResManager
 
     private IEnumerator LoadRoutine(string path, Type type, Queue<Action<EngineObject?>> callers)
     {
+        var scan = scanGeneration;
         EngineObject? asset = null;
-        if (DownloadedFiles.TryGetValue(BundleNameOf(path), out var file))
+        var bundleName = BundleNameOf(path);
+        if (DownloadedFiles.TryGetValue(bundleName, out var file))
         {
             var bytes = ReadBundleBytes(file);
+            // One bundle can be open only once: a load begun before a rescan must finish before this one opens it.
+            while (bytes is not null && bundlesOpening.Contains(bundleName)) yield return null;
             if (bytes is not null)
             {
+                bundlesOpening.Add(bundleName);
                 var holder = new AssetHolder();
                 yield return LoadFromBundleBytesAsync(bytes, AssetNameOf(path), type, holder);
+                bundlesOpening.Remove(bundleName);
                 asset = holder.Asset;
-                if (asset is not null) CachedObjects.TryAdd(path, asset);
+                // An asset read before a rescan may come from a file the update has since replaced.
+                if (asset is not null && scan == scanGeneration) CachedObjects.TryAdd(path, asset);
             }
         }
         else

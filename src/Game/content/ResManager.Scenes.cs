@@ -43,12 +43,20 @@ public sealed partial class ResManager
 
     private IEnumerator OpenSceneRoutine(string scene, FileInfo file, Queue<Action<bool>> callers)
     {
+        var scan = scanGeneration;
         var bytes = ReadBundleBytes(file);
+        while (bytes is not null && bundlesOpening.Contains(scene)) yield return null;
         if (bytes is not null)
         {
+            bundlesOpening.Add(scene);
             var opening = AssetBundle.LoadFromMemoryAsync(bytes);
             yield return opening;
-            if (opening.assetBundle is { } bundle) KeepIfHolds(scene, bundle);
+            bundlesOpening.Remove(scene);
+            if (opening.assetBundle is { } bundle)
+            {
+                if (scan == scanGeneration) KeepIfHolds(scene, bundle);
+                else bundle.Unload(false);
+            }
         }
         if (AsyncLoadingSceneQueue.TryGetValue(scene, out var current) && ReferenceEquals(current, callers))
             AsyncLoadingSceneQueue.Remove(scene);
@@ -67,5 +75,6 @@ public sealed partial class ResManager
         bundle.Unload(false);
     }
 
-    private static bool CanLoadScene(string scene) => SceneManager.CanLoadScene(scene);
+    // Scenes are built in code; a bundle only says which of them it brings, so the registry answers.
+    private static bool CanLoadScene(string scene) => SceneManager.IsRegistered(scene);
 }

@@ -71,6 +71,7 @@ public sealed partial class ResManager : Behaviour
     /// </summary>
     public void ReadDownloadDir()
     {
+        scanGeneration++;
         DownloadedFiles.Clear();
         CachedObjects.Clear();
         CachedSceneBundles.Clear();

@@ -65,7 +65,7 @@ public sealed class Config
             c.MapDestroySpeed = o["MapDestroySpeed"].OptFloat(c.MapDestroySpeed);
             var paths = o["AnimalsPath"];
             if (paths.IsArray)
-                foreach (var p in paths.AsArray()) c.AnimalsPath.Add(p.OptString(""));
+                foreach (var p in paths.AsArray()) c.AnimalsPath.Add(p.OptString());
             return c;
         }
         catch (JsonException e)

@@ -18,7 +18,7 @@ public sealed class MapInfo
     internal static MapInfo Read(JToken node) => new()
     {
         mapIndex = node["mapIndex"].OptInt(0),
-        mapSpritePath = node["mapSprite"].OptString(""),
+        mapSpritePath = node["mapSprite"].OptString(),
         level = node["level"].OptInt(0),
     };
 }

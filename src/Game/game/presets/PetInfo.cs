@@ -24,9 +24,9 @@ public sealed class PetInfo
     internal static PetInfo Read(JToken node) => new()
     {
         index = node["index"].OptInt(0),
-        petIconPath = node["petIcon"].OptString(""),
+        petIconPath = node["petIcon"].OptString(),
         level = node["level"].OptInt(0),
         unLockCondition = node["unLockCondition"].OptInt(0),
-        prefabPath = node["prefab"].OptString(""),
+        prefabPath = node["prefab"].OptString(),
     };
 }

@@ -25,8 +25,8 @@ public sealed class PetInfoPreset
     {
         var preset = new PetInfoPreset
         {
-            ChickPath = root["Chick"].OptString(""),
-            DefalutCatPath = root["DefalutCat"].OptString(""),
+            ChickPath = root["Chick"].OptString(),
+            DefalutCatPath = root["DefalutCat"].OptString(),
         };
         foreach (var item in PresetReader<PetInfoPreset>.Items(root, "PetInfos")) preset.PetInfos.Add(PetInfo.Read(item));
         return preset;

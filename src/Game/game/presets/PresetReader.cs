@@ -29,10 +29,6 @@ internal sealed class PresetReader<T>(string path, Func<JObject, T> read) where 
         {
             Debug.LogError("预设格式错误:" + Path + " " + e.Message);
         }
-        catch (FormatException e)
-        {
-            Debug.LogError("预设格式错误:" + Path + " " + e.Message);
-        }
         lastAsset = asset;
         lastPreset = preset;
         return preset;

@@ -26,8 +26,8 @@ public sealed class TrailInfo
         {
             foreach (var c in colours.AsArray())
             {
-                if (Color.TryParseHtml(c.OptString(""), out var parsed)) info.color.Add(parsed);
-                else Debug.LogWarning("拖尾颜色无法识别:" + c.OptString(""));
+                if (Color.TryParseHtml(c.OptString(), out var parsed)) info.color.Add(parsed);
+                else Debug.LogWarning("拖尾颜色无法识别:" + c.OptString());
             }
         }
         return info;
