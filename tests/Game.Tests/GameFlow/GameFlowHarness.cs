@@ -8,13 +8,11 @@ namespace Game.Tests.GameFlow;
 
 /// <summary>
 /// The game started the way the App starts it (first scene, then the game scene) on the headless backend,
-/// with the run-cycle machine up and ticking. Resets the static selection and scores a run leaves behind.
+/// with the run-cycle machine up and ticking. Resets the static selection and scores a run leaves behind;
+/// the tuning asset is read afresh by every new game, so a test may change its values freely.
 /// </summary>
 internal sealed class GameFlowHarness : IDisposable
 {
-    private readonly int savedDeadCount = Config.Ins.deadCount;
-    private readonly long savedCdTime = Config.Ins.totalCdTime;
-
     public GameFlowHarness(float frameTime = 0.1f)
     {
         ResetStatics();
@@ -70,8 +68,6 @@ internal sealed class GameFlowHarness : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        Config.Ins.deadCount = savedDeadCount;
-        Config.Ins.totalCdTime = savedCdTime;
         ResetStatics();
     }
 }
