@@ -23,7 +23,7 @@ public sealed class WebSocket : IDisposable
     private readonly System.Collections.Concurrent.ConcurrentQueue<TaskCompletionSource> awaitingAnswers = new();
     private readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly MainThread.Epoch epoch = MainThread.CurrentEpoch;
+    private MainThread.Epoch epoch = MainThread.CurrentEpoch;
     private int closeRaised;
     private bool started;
     private bool disposed;
@@ -64,6 +64,7 @@ public sealed class WebSocket : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (started) throw new InvalidOperationException("This WebSocket was already connected.");
         started = true;
+        epoch = MainThread.CurrentEpoch;
         readyState = WebSocketState.Connecting;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != "ws" && uri.Scheme != "wss"))
         {
