@@ -109,4 +109,15 @@ public class CipherTests
         Assert.Equal(MD5Util.GetMD5(File.ReadAllBytes(raw)), MD5Util.GetMD5ForFile(raw));
         Assert.Throws<FileNotFoundException>(() => MD5Util.GetMD5ForFile(Path.Combine(dir, "missing")));
     }
+
+    [Fact]
+    public void FormFieldsAreEncipheredWithTheDefaultKey()
+    {
+        var form = new Engine.WWWForm();
+        form.AddFieldAES("udid", "device-1");
+        form.AddFieldAESAll("name", "张三");
+        Assert.Equal(("udid", AESUtil.DefaultEncrypt("device-1")), form.Fields[0]);
+        Assert.Equal((AESUtil.DefaultEncrypt("name"), AESUtil.DefaultEncrypt("张三")), form.Fields[1]);
+        Assert.Equal("张三", AESUtil.DefaultDecrypt(form.Fields[1].Value));
+    }
 }

@@ -35,7 +35,7 @@ public sealed class JWriter
     public JWriter(bool indented = false)
     {
         Indented = indented;
-        buffer = new char[256];
+        buffer = ArrayPool<char>.Shared.Rent(256);
     }
 
     /// <summary>A writer that passes its text on to <paramref name="target"/>; call <see cref="Flush"/> at the end.</summary>
@@ -43,7 +43,7 @@ public sealed class JWriter
     {
         this.target = target ?? throw new ArgumentNullException(nameof(target));
         Indented = indented;
-        buffer = new char[4096];
+        buffer = ArrayPool<char>.Shared.Rent(4096);
     }
 
     public bool Indented { get; }
@@ -61,11 +61,13 @@ public sealed class JWriter
         finally
         {
             writer.Reset();
-            // Keep the buffer of ordinary documents for the next call; let a huge one go.
-            if (writer.buffer.Length <= 1 << 20)
+            // The buffer of a big document goes back to the shared pool rather than staying with this thread.
+            if (writer.buffer.Length > 1 << 16)
             {
-                if (indented) cachedIndented = writer; else cachedCompact = writer;
+                ArrayPool<char>.Shared.Return(writer.buffer);
+                writer.buffer = ArrayPool<char>.Shared.Rent(256);
             }
+            if (indented) cachedIndented = writer; else cachedCompact = writer;
         }
     }
 
@@ -317,6 +319,9 @@ public sealed class JWriter
             length = 0;
             if (extra <= buffer.Length) return;
         }
-        Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + extra));
+        var bigger = ArrayPool<char>.Shared.Rent(Math.Max(buffer.Length * 2, length + extra));
+        buffer.AsSpan(0, length).CopyTo(bigger);
+        ArrayPool<char>.Shared.Return(buffer);
+        buffer = bigger;
     }
 }
