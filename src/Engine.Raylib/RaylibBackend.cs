@@ -17,6 +17,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly List<IWorldRenderer> worldRenderers = new();
     private readonly Stopwatch clock = new();
+    private readonly EffectsRenderer effects = new();
     private RaylibMeshes? meshes;
     private SceneRenderer? scene;
     private bool windowOpen;
@@ -77,6 +78,7 @@ public sealed partial class RaylibBackend : IBackend
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.fullScreen = false;
         Screen.dpi = 96f * Raylib.GetWindowScaleDPI().X;
+        AddWorldRenderer(effects);
         AddBuiltInRenderers();
         clock.Start();
     }
@@ -168,6 +170,7 @@ public sealed partial class RaylibBackend : IBackend
         if (!windowOpen) return;
         if (frameOpen) Present();
         TextMetrics.Measurer = new ApproximateTextMeasurer();
+        effects.Dispose();
         scene?.Dispose();
         meshes?.Dispose();
         Textures.Dispose();
