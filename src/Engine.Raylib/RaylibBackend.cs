@@ -26,6 +26,9 @@ public sealed partial class RaylibBackend : IBackend
     private bool appliedFullscreen;
     private double lastTime;
 
+    /// <summary>The message of the exception <see cref="Initialize"/> throws when no window can be opened.</summary>
+    public const string NoWindow = "Could not open a window (no display?). Run with --headless, or under xvfb-run -a.";
+
     public bool IsHeadless => false;
     public bool ShouldClose { get; private set; }
     public event Action<bool>? PauseChanged;
@@ -62,12 +65,15 @@ public sealed partial class RaylibBackend : IBackend
 
     public void Initialize(HostOptions options)
     {
+        // raylib crashes, rather than failing, when it finds no X display; check first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException(NoWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         if (!Raylib.IsWindowReady())
             OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Could not open a window (no display?). Run with --headless, or under xvfb-run -a.");
+            throw new InvalidOperationException(NoWindow);
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
