@@ -5,7 +5,7 @@ namespace Engine;
 /// the frame; a destroyed object reports <see cref="IsDestroyed"/> and converts to false, so
 /// <c>if (obj)</c> and <c>obj.Exists()</c> are the null-like test.
 /// </summary>
-public abstract class EngineObject
+public abstract partial class EngineObject
 {
     private static int nextInstanceId = 1;
 

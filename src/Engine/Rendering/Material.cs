@@ -3,62 +3,74 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A shader with its settings: the main colour and texture (with offset and scale) and named colours,
-/// floats and textures. <c>Instantiate</c> copies it; renderers and UI graphics share one unless told.
+/// How a surface looks: a base colour, an optional texture (multiplied by the colour), an emissive colour
+/// added after lighting, and a grey flag that draws the surface desaturated (locked or disabled things).
+/// <see cref="EngineObject.Instantiate{T}(T)"/> copies a material; renderers share one unless
+/// <see cref="Renderer.material"/> gives them their own.
 /// </summary>
-public class Material : Asset, ICloneableAsset
+public sealed class Material : Asset, ICloneableAsset
 {
-    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector2> offsets = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector2> scales = new(StringComparer.Ordinal);
+    public Material() : this(Color.White) { }
 
-    public Material(Shader shader) { this.shader = shader; name = shader.name; }
+    public Material(Color color, string name = "Material")
+    {
+        this.color = color;
+        this.name = name;
+    }
 
     public Material(Material source)
     {
-        shader = source.shader;
+        ArgumentNullException.ThrowIfNull(source);
         name = source.name;
+        color = source.color;
+        mainTexture = source.mainTexture;
+        mainTextureScale = source.mainTextureScale;
+        mainTextureOffset = source.mainTextureOffset;
+        emissionColor = source.emissionColor;
+        grey = source.grey;
         renderQueue = source.renderQueue;
-        foreach (var p in source.colors) colors[p.Key] = p.Value;
-        foreach (var p in source.floats) floats[p.Key] = p.Value;
-        foreach (var p in source.textures) textures[p.Key] = p.Value;
-        foreach (var p in source.offsets) offsets[p.Key] = p.Value;
-        foreach (var p in source.scales) scales[p.Key] = p.Value;
     }
 
-    public Shader shader { get; set; }
-    public int renderQueue { get; set; } = -1;
+    public Color color { get; set; }
+    public Texture2D? mainTexture { get; set; }
+    public Vector2 mainTextureScale { get; set; } = Vector2.One;
+    public Vector2 mainTextureOffset { get; set; }
 
-    public Color color { get => GetColor("_Color"); set => SetColor("_Color", value); }
-    public Texture2D? mainTexture { get => GetTexture("_MainTex"); set => SetTexture("_MainTex", value); }
-    public Vector2 mainTextureOffset { get => GetTextureOffset("_MainTex"); set => SetTextureOffset("_MainTex", value); }
-    public Vector2 mainTextureScale { get => GetTextureScale("_MainTex"); set => SetTextureScale("_MainTex", value); }
+    /// <summary>Light the surface gives off by itself; black for none.</summary>
+    public Color emissionColor { get; set; } = Color.Black;
 
-    public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.White;
-    public void SetColor(string property, Color value) => colors[property] = value;
-    public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
-    public void SetFloat(string property, float value) => floats[property] = value;
-    public int GetInt(string property) => (int)GetFloat(property);
-    public void SetInt(string property, int value) => SetFloat(property, value);
-    public Texture2D? GetTexture(string property) => textures.TryGetValue(property, out var t) ? t : null;
-    public void SetTexture(string property, Texture2D? value) => textures[property] = value;
-    public Vector2 GetTextureOffset(string property) => offsets.TryGetValue(property, out var o) ? o : Vector2.Zero;
-    public void SetTextureOffset(string property, Vector2 value) => offsets[property] = value;
-    public Vector2 GetTextureScale(string property) => scales.TryGetValue(property, out var s) ? s : Vector2.One;
-    public void SetTextureScale(string property, Vector2 value) => scales[property] = value;
+    /// <summary>Draws the surface in shades of grey.</summary>
+    public bool grey { get; set; }
 
-    public bool HasProperty(string property)
-        => colors.ContainsKey(property) || floats.ContainsKey(property) || textures.ContainsKey(property) || property is "_Color" or "_MainTex";
+    /// <summary>Draw order bucket: below 2500 opaque, 3000 and up transparent (drawn after, far to near).</summary>
+    public int renderQueue { get; set; } = 2000;
 
-    /// <summary>True when this material draws in grey levels.</summary>
-    public bool IsGreyscale => shader.IsGreyscale;
+    /// <summary>True when the surface needs blending: see-through colour or a transparent queue.</summary>
+    public bool IsTransparent => color.a < 0.999f || renderQueue >= 2500;
+
+    /// <summary>Named colours as shaders name them ("_Color", "_EmissionColor").</summary>
+    public void SetColor(string propertyName, Color value)
+    {
+        switch (propertyName)
+        {
+            case "_Color": color = value; break;
+            case "_EmissionColor": emissionColor = value; break;
+            default: Debug.LogWarning($"Material '{name}' has no colour property '{propertyName}'."); break;
+        }
+    }
+
+    public Color GetColor(string propertyName) => propertyName switch
+    {
+        "_EmissionColor" => emissionColor,
+        _ => color,
+    };
+
+    public bool HasProperty(string propertyName) => propertyName is "_Color" or "_EmissionColor" or "_MainTex";
+
+    private static Material? shared;
+
+    /// <summary>The plain white material new primitives share.</summary>
+    public static Material Default => shared is { IsDestroyed: false } m ? m : shared = new Material(Color.White, "Default-Material");
 
     public EngineObject CloneAsset() => new Material(this) { name = name + " (Instance)" };
-
-    /// <summary>The material UI graphics use when none is set.</summary>
-    public static Material DefaultUI => defaultUI ??= new Material(Shader.Find("UI/Default")!) { name = "Default UI Material" };
-
-    private static Material? defaultUI;
 }

@@ -19,7 +19,11 @@ public abstract class Graphic : UIComponent
 
     /// <summary>The material to draw with; setting null restores <see cref="defaultMaterial"/>.</summary>
     public virtual Material material { get => materialValue ?? defaultMaterial; set => materialValue = value; }
-    public virtual Material defaultMaterial => Material.DefaultUI;
+    public virtual Material defaultMaterial => DefaultUIMaterial;
+
+    /// <summary>The material UI graphics draw with when none is set.</summary>
+    public static Material DefaultUIMaterial => defaultUI is { IsDestroyed: false } m ? m : defaultUI = new Material(Color.White, "Default UI Material");
+    private static Material? defaultUI;
     public virtual Material materialForRendering => material;
     public virtual Texture2D? mainTexture => null;
 

@@ -120,7 +120,7 @@ public class TextAndDrawingTests
         Assert.Equal(6, cmd.VertexCount);
         Assert.Equal(new Color(1, 0, 0, 0.5f), CanvasSystem.Current!.DrawList.VerticesOf(cmd)[0].color);
 
-        image.material = new Material(Shader.Find("UI/Default-Grey")!);
+        image.material = new Material { grey = true };
         Assert.True(Commands(ui, image).Single().Grey);
     }
 

@@ -98,7 +98,7 @@ public sealed class UIDrawList
         if (count > 0)
             commands.Add(new UIDrawCommand
             {
-                Kind = UIDrawKind.Mesh, Source = source, Texture = texture, Material = material, Grey = material.IsGreyscale,
+                Kind = UIDrawKind.Mesh, Source = source, Texture = texture, Material = material, Grey = material.grey,
                 HasClip = clip.HasClip, Clip = clip.Rect, VertexStart = openStart, VertexCount = count,
             });
         openStart = -1;
@@ -110,7 +110,7 @@ public sealed class UIDrawList
         commands.Add(new UIDrawCommand
         {
             Kind = UIDrawKind.Text, Source = source, Text = text, Font = font, FontSize = pixelSize, Color = color, Position = topLeft, LineHeight = lineHeight,
-            Material = material, Grey = material.IsGreyscale, HasClip = clip.HasClip, Clip = clip.Rect,
+            Material = material, Grey = material.grey, HasClip = clip.HasClip, Clip = clip.Rect,
         });
     }
 

@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
 /// <summary>Sizes a component asks of a layout group; a negative value means "no opinion".</summary>
 public interface ILayoutElement
 {

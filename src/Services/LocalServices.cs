@@ -1,0 +1,54 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Services.Partner;
+
+namespace Services;
+
+/// <summary>
+/// The local stand-ins for the game's online services in one web app on 127.0.0.1. Tests start it on an
+/// ephemeral port (<see cref="StartAsync"/>) and point the game's service hosts at <see cref="BaseUrl"/>.
+/// </summary>
+public sealed class LocalServices : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private LocalServices(WebApplication app, PartnerServiceState partner)
+    {
+        this.app = app;
+        Partner = partner;
+    }
+
+    public PartnerServiceState Partner { get; }
+
+    /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
+    public string BaseUrl { get; private set; } = "";
+
+    public static async Task<LocalServices> StartAsync(int port = 0, bool quiet = true)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
+        if (quiet) builder.Logging.ClearProviders();
+        var partner = new PartnerServiceState();
+        builder.Services.AddSingleton(partner);
+        var app = builder.Build();
+        PartnerRoutes.Map(app, partner);
+        var services = new LocalServices(app, partner);
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        services.BaseUrl = address.TrimEnd('/');
+        return services;
+    }
+
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
+
+namespace Services.Partner;
+
+/// <summary>What the partner-service stand-in has received and what it will answer; tests read and set it.</summary>
+public sealed class PartnerServiceState
+{
+    /// <summary>Every request as (action path, the "P" parameters), in arrival order.</summary>
+    public ConcurrentQueue<(string Action, JsonNode? Params)> Requests { get; } = new();
+
+    /// <summary>Every log record received through "report/upload".</summary>
+    public ConcurrentQueue<JsonObject> Logs { get; } = new();
+
+    /// <summary>Heartbeat interval handed out with upload answers (seconds; 0 = none).</summary>
+    public int HeartbeatSeconds { get; set; }
+
+    /// <summary>Remote configuration handed out with upload answers.</summary>
+    public JsonObject RemoteConfig { get; set; } = new();
+
+    /// <summary>Products listed by "order/getlist".</summary>
+    public JsonArray Orders { get; set; } = new();
+
+    /// <summary>Paid goods handed out (once) by "order/getpayresult": elements {"payload": [...], "count": n}.</summary>
+    public JsonArray PayResults { get; set; } = new();
+
+    public bool FeedbackRedPoint { get; set; }
+
+    /// <summary>When set, the next answer is {"E": this text}.</summary>
+    public string? NextError { get; set; }
+
+    /// <summary>When set, the next answer is this raw body (for malformed-answer cases).</summary>
+    public string? NextRawBody { get; set; }
+
+    /// <summary>Delay before answering, for time-out cases.</summary>
+    public TimeSpan AnswerDelay { get; set; }
+
+    private int orderCounter;
+
+    public string NewOrderId() => $"ORD{Interlocked.Increment(ref orderCounter):D6}";
+}

@@ -1,0 +1,9 @@
+using Services;
+
+// Runs the stand-ins by hand: dotnet run --project src/Services [-- --port 5080]
+var port = 5080;
+for (var i = 0; i < args.Length - 1; i++)
+    if (args[i] == "--port" && int.TryParse(args[i + 1], out var p)) port = p;
+await using var services = await LocalServices.StartAsync(port, quiet: false);
+Console.WriteLine($"Local services listening on {services.BaseUrl} (Ctrl+C to stop)");
+await services.WaitForShutdownAsync();
