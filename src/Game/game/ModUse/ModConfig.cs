@@ -34,5 +34,14 @@ public class ModConfig : Singleton<ModConfig>, IMod
 
     public void Save() { }
 
-    public LevelConfigInfo GetCutLevelInfo(int levelIndex) => new() { levelIndex = levelIndex };
+    /// <summary>The tuning rows by level number, in table order. Empty until the table asset is wired in.</summary>
+    public Dictionary<int, LevelConfigInfo> levelConfigInfoDict = new();
+
+    /// <summary>The row of <paramref name="levelIndex"/>; a level without one gets the first row (a row of zeros while the table is empty).</summary>
+    public LevelConfigInfo GetCutLevelInfo(int levelIndex)
+    {
+        if (levelConfigInfoDict.TryGetValue(levelIndex, out var row)) return row;
+        foreach (var first in levelConfigInfoDict.Values) return first;
+        return new LevelConfigInfo { levelIndex = levelIndex };
+    }
 }
