@@ -1,2 +1,68 @@
-// The executable: parses the command line, picks a backend and runs the start scene.
-Console.WriteLine("Rhythm Runner");
+// The executable: parses the command line, picks a backend, opens the log and runs the start scene.
+using App;
+using Engine;
+using Engine.Hosting;
+using Engine.RaylibBackend;
+using Game;
+
+var (options, error) = CommandLine.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine($"Error: {error}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+AppOptions.Current = options;
+if (options.DataDir is { } dataDir)
+{
+    try { Application.persistentDataPath = dataDir; }
+    catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+    {
+        Console.Error.WriteLine($"Error: --data-dir '{dataDir}' is not a usable folder: {e.Message}");
+        return 2;
+    }
+}
+Debug.OpenLogFile(Application.persistentDataPath);
+Debug.Log($"{Application.productName} {Application.version} starting; data in {Application.persistentDataPath}");
+
+IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+var host = new EngineHost(backend, new HostOptions
+{
+    Headless = options.Headless,
+    Frames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+    DataDir = options.DataDir,
+    StartScene = "Menu",
+});
+if (options.Language is { } lang)
+{
+    Application.systemLanguage = lang switch
+    {
+        "zh" => SystemLanguage.ChineseSimplified,
+        "zht" => SystemLanguage.ChineseTraditional,
+        _ => SystemLanguage.English,
+    };
+}
+GameFonts.Install();
+
+// The game's scenes are registered here once they exist; the boot scene only stands in for a missing "Menu".
+if (!SceneManager.IsRegistered("Menu")) BootScene.Register("Menu");
+if (backend is RaylibBackend window) window.AddOverlay(new BootTitleOverlay(window.Fonts));
+
+try
+{
+    return host.Run();
+}
+catch (InvalidOperationException e) when (e.Message == RaylibBackend.NoWindow)
+{
+    Console.Error.WriteLine($"Error: {e.Message}");
+    Debug.CloseLogFile();
+    return 1;
+}

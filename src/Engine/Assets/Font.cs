@@ -13,7 +13,7 @@ public sealed class Font : Asset
 
     public int CodepointVersion { get; private set; }
 
-    public void RequestCharacters(string text)
+    public void RequestCharacters(ReadOnlySpan<char> text)
     {
         var added = false;
         foreach (var rune in text.EnumerateRunes())

@@ -4,37 +4,78 @@ namespace Engine;
 /// Built-in resources by extension-less path ("UI/MainBoard", "config"): templates registered in code first,
 /// then assets registered in code, then files under <see cref="Application.dataPath"/>. Text and data files
 /// load as <see cref="TextAsset"/>, PNG as <see cref="Texture2D"/> or <see cref="Sprite"/>, WAV/OGG as
-/// <see cref="AudioClip"/>, TTF/OTF as <see cref="Font"/>. A path loads to the same object every time.
+/// <see cref="AudioClip"/>, TTF/OTF as <see cref="Font"/>. A path loads to the same object every time; an
+/// unknown path, or one leaving the resource folder, loads to null.
 /// </summary>
 public static class Resources
 {
-    private static readonly string[] textExtensions = [".txt", ".json", ".bytes", ".csv", ".xml", ".html", ".htm", ".yaml", ".md"];
-    private static readonly string[] imageExtensions = [".png"];
-    private static readonly string[] audioExtensions = [".wav", ".ogg", ".mp3"];
-    private static readonly string[] fontExtensions = [".ttf", ".otf"];
     private static readonly Dictionary<(string, Type), EngineObject> cache = new();
     private static readonly Dictionary<string, Func<EngineObject?>> registered = new(StringComparer.Ordinal);
 
     /// <summary>Registers an asset made in code (a material, a data object) under a resource path.</summary>
     public static void Register(string path, Func<EngineObject?> factory)
     {
+        path = Normalize(path);
         registered[path] = factory;
         foreach (var key in cache.Keys.Where(k => k.Item1 == path).ToList()) cache.Remove(key);
     }
 
     public static T? Load<T>(string path) where T : EngineObject => Load(path, typeof(T)) as T;
 
+    public static EngineObject? Load(string path) => Load(path, typeof(EngineObject));
+
     public static EngineObject? Load(string path, Type type)
     {
-        if (string.IsNullOrEmpty(path)) return null;
-        path = path.Replace('\\', '/').TrimStart('/');
+        if (string.IsNullOrEmpty(path) || type is null) return null;
+        path = Normalize(path);
         if (cache.TryGetValue((path, type), out var hit) && hit.Exists()) return hit;
         var loaded = LoadUncached(path, type);
         if (loaded is not null) cache[(path, type)] = loaded;
         return loaded;
     }
 
-    /// <summary>Loads on a later frame; the request completes on the main thread.</summary>
+    /// <summary>
+    /// Every asset of type <typeparamref name="T"/> in <paramref name="folder"/> and its subfolders ("" for all),
+    /// ordered by path; each is the same object <see cref="Load{T}(string)"/> gives for its path.
+    /// </summary>
+    public static T[] LoadAll<T>(string folder) where T : EngineObject => LoadAll(folder, typeof(T)).Cast<T>().ToArray();
+
+    public static EngineObject[] LoadAll(string folder) => LoadAll(folder, typeof(EngineObject));
+
+    public static EngineObject[] LoadAll(string folder, Type type)
+    {
+        folder = Normalize(folder ?? "").TrimEnd('/');
+        if (IsUnsafePath(folder)) return [];
+        var prefix = folder.Length == 0 ? "" : folder + "/";
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var p in registered.Keys) if (p.StartsWith(prefix, StringComparison.Ordinal)) paths.Add(p);
+        if (type == typeof(GameObject) || type == typeof(EngineObject))
+            foreach (var p in Templates.Paths) if (p.StartsWith(prefix, StringComparison.Ordinal)) paths.Add(p);
+        var dir = Path.Combine(Application.dataPath, folder);
+        if (Directory.Exists(dir))
+        {
+            var wanted = AssetDecoder.ExtensionsFor(type);
+            try
+            {
+                foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
+                {
+                    if (Array.IndexOf(wanted, Path.GetExtension(file).ToLowerInvariant()) < 0) continue;
+                    var relative = Path.GetRelativePath(Application.dataPath, file).Replace('\\', '/');
+                    paths.Add(relative[..^Path.GetExtension(relative).Length]);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"Resources in '{folder}' could not be listed: {e.Message}");
+            }
+        }
+        var result = new List<EngineObject>();
+        foreach (var p in paths)
+            if (Load(p, type) is { } asset && type.IsInstanceOfType(asset)) result.Add(asset);
+        return result.ToArray();
+    }
+
+    /// <summary>Loads on a later frame; the request completes on the main thread at the start of the next frame.</summary>
     public static ResourceRequest LoadAsync<T>(string path) where T : EngineObject => LoadAsync(path, typeof(T));
 
     public static ResourceRequest LoadAsync(string path, Type type)
@@ -42,6 +83,12 @@ public static class Resources
         var request = new ResourceRequest();
         MainThread.Post(() => request.Finish(Load(path, type)));
         return request;
+    }
+
+    /// <summary>Forgets one loaded asset; the next load of its path reads the file again.</summary>
+    public static void UnloadAsset(EngineObject asset)
+    {
+        foreach (var key in cache.Where(p => ReferenceEquals(p.Value, asset)).Select(p => p.Key).ToList()) cache.Remove(key);
     }
 
     private static EngineObject? LoadUncached(string path, Type type)
@@ -58,71 +105,47 @@ public static class Resources
             if (made is not null && type.IsInstanceOfType(made)) return made;
         }
         if (IsUnsafePath(path)) return null;
+        // A sprite loaded by path wraps the same texture a texture load of that path gives.
+        if (type == typeof(Sprite)) return Load(path, typeof(Texture2D)) is Texture2D tex ? Sprite.Create(tex) : null;
         var file = FindFile(path, type);
         if (file is null) return null;
         try
         {
             return AssetDecoder.Decode(File.ReadAllBytes(file), Path.GetExtension(file), Path.GetFileNameWithoutExtension(file), type);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Resource '{path}' could not be read: {e.Message}");
             return null;
         }
     }
 
-    /// <summary>Resource paths stay inside the resource folder.</summary>
+    private static string Normalize(string path) => path.Replace('\\', '/').TrimStart('/');
+
+    /// <summary>Resource paths stay inside the resource folder: no "..", no drive or root, no control characters.</summary>
     internal static bool IsUnsafePath(string path)
-        => path.Split('/').Any(p => p == "..") || Path.IsPathRooted(path);
+    {
+        if (Path.IsPathRooted(path) || path.Contains(':') || path.StartsWith('/') || path.StartsWith('\\')) return true;
+        foreach (var c in path) if (char.IsControl(c)) return true;
+        foreach (var part in path.Split('/', '\\')) if (part == "..") return true;
+        return false;
+    }
 
     private static string? FindFile(string path, Type type)
     {
-        var root = Application.dataPath;
-        var full = Path.Combine(root, path);
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.dataPath)) + Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        if (!full.StartsWith(root, StringComparison.Ordinal)) return null;
         if (Path.HasExtension(path) && File.Exists(full)) return full;
-        foreach (var ext in ExtensionsFor(type))
+        foreach (var ext in AssetDecoder.ExtensionsFor(type))
             if (File.Exists(full + ext)) return full + ext;
         return null;
-    }
-
-    internal static IEnumerable<string> ExtensionsFor(Type type)
-    {
-        if (type == typeof(TextAsset)) return textExtensions;
-        if (type == typeof(Texture2D) || type == typeof(Sprite)) return imageExtensions;
-        if (type == typeof(AudioClip)) return audioExtensions;
-        if (type == typeof(Font)) return fontExtensions;
-        return textExtensions.Concat(imageExtensions).Concat(audioExtensions).Concat(fontExtensions);
     }
 
     /// <summary>Forgets cached assets (templates stay registered); the next load reads the files again.</summary>
     public static void UnloadUnusedAssets() => cache.Clear();
 
     internal static void Reset() { cache.Clear(); registered.Clear(); }
-}
-
-/// <summary>Turns file bytes into an asset by extension and wanted type; shared by resources and bundles.</summary>
-public static class AssetDecoder
-{
-    public static EngineObject? Decode(byte[] bytes, string extension, string name, Type type)
-    {
-        var ext = extension.ToLowerInvariant();
-        if (type == typeof(TextAsset) || ((type == typeof(EngineObject) || type == typeof(object)) && !IsMedia(ext)))
-            return new TextAsset(bytes, name);
-        if (ext == ".png")
-        {
-            var tex = Texture2D.FromPng(bytes, name);
-            if (tex is null) return null;
-            if (type == typeof(Sprite)) return Sprite.Create(tex);
-            return type.IsAssignableFrom(typeof(Texture2D)) ? tex : null;
-        }
-        if (ext is ".wav" or ".ogg" or ".mp3")
-            return type.IsAssignableFrom(typeof(AudioClip)) ? AudioClip.FromFile(bytes, ext, name) : null;
-        if (ext is ".ttf" or ".otf")
-            return type.IsAssignableFrom(typeof(Font)) ? new Font(bytes, name) : null;
-        return null;
-    }
-
-    private static bool IsMedia(string ext) => ext is ".png" or ".wav" or ".ogg" or ".mp3" or ".ttf" or ".otf";
 }
 
 /// <summary>A pending <see cref="Resources.LoadAsync(string, Type)"/>.</summary>

@@ -23,6 +23,8 @@ public sealed class EngineHost
         Application.isFocused = !paused;
         Loop.SendApplicationFocus(!paused);
         Loop.SendApplicationPause(paused);
+        // A backgrounded game may be killed without a quit; keep what was set so far.
+        if (paused) PlayerPrefs.Save();
     }
 
     /// <summary>Initialises the backend and loads the start scene (if it is registered).</summary>

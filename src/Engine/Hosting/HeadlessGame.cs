@@ -19,6 +19,7 @@ public sealed class HeadlessGame : IDisposable
         Host = new EngineHost(Backend, new HostOptions { Headless = true, DataDir = DataDir, FixedFrameTime = frameTime, Width = width, Height = height, StartScene = "" });
         Application.ResetForTests();
         Resources.Reset();
+        AssetBundle.UnloadAllAssetBundles(false);
         PlayerPrefs.Reload();
         Host.Start();
     }
@@ -41,16 +42,28 @@ public sealed class HeadlessGame : IDisposable
         Step(Math.Max(1, frames));
     }
 
-    /// <summary>Runs frames until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds; false if it did not within <paramref name="maxFrames"/>. While
+    /// background work (a web request, a bundle opening) is in flight and nothing is queued for the main thread,
+    /// it waits for that work before the next frame (at most <see cref="BackgroundWaitLimit"/> in all), so driven
+    /// frames do not run out before a real server answers.
+    /// </summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 600)
     {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
+            var left = BackgroundWaitLimit - waited.Elapsed;
+            if (left > TimeSpan.Zero && MainThread.PendingBackgroundWork > 0 && !MainThread.HasQueuedWork)
+                MainThread.WaitForWork(left);
             Host.Step();
         }
         return condition();
     }
+
+    /// <summary>Real time one <see cref="StepUntil"/> may spend waiting for background work.</summary>
+    public TimeSpan BackgroundWaitLimit { get; set; } = TimeSpan.FromSeconds(15);
 
     public void Tap(Vector2 screenPos) => Backend.Tap(screenPos);
     public void PressKey(KeyCode key) => Backend.PressKey(key);
@@ -60,6 +73,7 @@ public sealed class HeadlessGame : IDisposable
         Host.Stop();
         SceneManager.Reset();
         Templates.Reset();
+        AssetBundle.UnloadAllAssetBundles(false);
         PlayerPrefs.Reload();
         if (ownsDataDir)
         {

@@ -32,7 +32,7 @@ public static class AtomicFile
             Debug.LogWarning($"{reason}; kept aside as {Path.GetFileName(aside)}.");
             return aside;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"{reason}; it could not be moved aside: {e.Message}");
             return null;

@@ -7,7 +7,8 @@ namespace Engine;
 /// Small key-value settings (int, float, string) in one file, "prefs.json" in the data folder. Writes are
 /// atomic: a temp file is written and flushed, the old file is kept as ".bak", then the temp file is renamed
 /// over. A file that does not parse is moved aside (".corrupt-…") and the store starts from the backup or
-/// empty. Changes are written by <see cref="Save"/> (also on quit).
+/// empty; a half-written temp file left by a crash is never read. Changes are written by <see cref="Save"/>
+/// (the host also saves when the application goes to the background and on quit).
 /// </summary>
 public static class PlayerPrefs
 {
@@ -130,7 +131,7 @@ public static class PlayerPrefs
             }
             return result;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or IOException or UnauthorizedAccessException)
         {
             damaged = true;
             return null;

@@ -1,0 +1,27 @@
+namespace Game;
+
+/// <summary>
+/// What this run was started with: the App fills it from the command line before the first scene loads,
+/// and the game reads it (the level to jump into, the language to use).
+/// </summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+    /// <summary>PNG of the last frame is written here at the end of the run.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Replaces the user's data folder (saves, preferences, log).</summary>
+    public string? DataDir { get; init; }
+    /// <summary>Start straight in this world's level, in the prepare state of a run (world and level from 1).</summary>
+    public (int World, int Level)? Level { get; init; }
+    /// <summary>"en", "zh" or "zht" for this run only; null follows the saved setting or the system.</summary>
+    public string? Language { get; init; }
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The options of the running App; defaults when the game runs without it (tests).</summary>
+    public static AppOptions Current { get; set; } = new();
+
+    /// <summary>The languages <c>--lang</c> accepts.</summary>
+    public static readonly string[] Languages = ["en", "zh", "zht"];
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Game;
+
+/// <summary>Parses the App's command line. Options take their value as the next argument or after '='.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: RhythmRunner [options]
+
+          --headless          run without a window or sound (use with --frames)
+          --frames N          stop after N frames
+          --screenshot FILE   write a PNG of the last frame to FILE
+          --data-dir DIR      keep saves, preferences and the log in DIR
+          --level W-L         start world W, level L straight in the prepare state of a run
+          --lang CODE         language for this run: en, zh or zht
+          --help              show this help
+        """;
+
+    /// <summary>The options, or an error message naming the bad argument.</summary>
+    public static (AppOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--headless" when inline is null: o = o with { Headless = true }; break;
+                case "--help" or "-h" when inline is null: o = o with { ShowHelp = true }; break;
+                case "--frames":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                        return (null, $"--frames needs a whole number of frames above 0, got '{v ?? ""}'.");
+                    o = o with { Frames = n };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--screenshot needs a file name.");
+                    o = o with { ScreenshotPath = v };
+                    break;
+                }
+                case "--data-dir":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--data-dir needs a folder.");
+                    o = o with { DataDir = v };
+                    break;
+                }
+                case "--level":
+                {
+                    var v = Value();
+                    if (!TryParseLevel(v, out var level)) return (null, $"--level needs WORLD-LEVEL such as 1-3, got '{v ?? ""}'.");
+                    o = o with { Level = level };
+                    break;
+                }
+                case "--lang":
+                {
+                    var v = Value()?.ToLowerInvariant();
+                    if (v is null || Array.IndexOf(AppOptions.Languages, v) < 0)
+                        return (null, $"--lang needs one of {string.Join(", ", AppOptions.Languages)}, got '{v ?? ""}'.");
+                    o = o with { Language = v };
+                    break;
+                }
+                default:
+                    return (null, $"Unknown option '{args[i]}'.");
+            }
+        }
+        return (o, null);
+    }
+
+    private static bool TryParseLevel(string? text, out (int World, int Level) level)
+    {
+        level = default;
+        if (text is null) return false;
+        var dash = text.IndexOf('-');
+        if (dash <= 0) return false;
+        if (!int.TryParse(text.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out var w) || w <= 0) return false;
+        if (!int.TryParse(text.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var l) || l <= 0) return false;
+        level = (w, l);
+        return true;
+    }
+}

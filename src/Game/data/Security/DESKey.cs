@@ -1,0 +1,26 @@
+namespace Quillet.Security;
+
+/// <summary>The default DES key and IV, from the key asset "DESKey" (ASCII texts of 8 bytes each).</summary>
+public sealed class DESKey
+{
+    public const string DEFAULT_NAME = "DESKey";
+
+    private static DESKey? loaded;
+
+    public string key = "";
+    public string iv = "";
+
+    public static string DefaultKey => Default.key;
+
+    public static string DefaultIV => Default.iv;
+
+    private static DESKey Default
+    {
+        get
+        {
+            if (loaded is not null) return loaded;
+            var (key, iv) = KeyAsset.Load(DEFAULT_NAME);
+            return loaded = new DESKey { key = key, iv = iv };
+        }
+    }
+}

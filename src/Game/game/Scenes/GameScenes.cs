@@ -1,0 +1,65 @@
+using _Game.GameModule;
+using _Game.GameModule.ModCtrl;
+using _Game.GameModule.ModCtrl.ModUse;
+using Engine;
+using Game.ModUse;
+using UI;
+
+namespace Game;
+
+/// <summary>
+/// The game's scenes, built in code. The first scene holds the persistent root and moves on to the game
+/// scene, whose roots are the game controller (with the saved-progress facade and the run cycle), the
+/// module host with its modules, the path, runner and camera controllers, the timer and the main stack.
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>The first scene; the game restarts by loading it again.</summary>
+    public const string FirstScene = "Menu";
+    public const string GameScene = "Game";
+
+    public static void Register()
+    {
+        SceneManager.Register(FirstScene, BuildFirstScene);
+        SceneManager.Register(GameScene, BuildGameScene);
+    }
+
+    private static void BuildFirstScene(Scene scene)
+    {
+        var build = new SceneBuild();
+        build.Root("GameCtrl").AddComponent<GameCtrl>();
+        build.Root("SceneLoader").AddComponent<GameSceneLoader>();
+        build.Activate();
+    }
+
+    private static void BuildGameScene(Scene scene)
+    {
+        var build = new SceneBuild();
+
+        var controllerObject = build.Root("GameController");
+        var globalData = controllerObject.AddComponent<GlobalData>();
+        var stateCtrl = controllerObject.AddComponent<TGameStateCtrl>();
+        var controller = controllerObject.AddComponent<GameController>();
+        controller._GlobalData = globalData;
+        controller._TGameStateCtrl = stateCtrl;
+
+        var mods = build.Root("ModController");
+        SceneBuild.Child(mods, "ModConfig").AddComponent<ModConfig>();
+        SceneBuild.Child(mods, "ModSpeed").AddComponent<ModSpeed>();
+        SceneBuild.Child(mods, "ModEscape").AddComponent<ModEscape>();
+        mods.AddComponent<ModController>();
+
+        build.Root("GTimer").AddComponent<GTimer>();
+        stateCtrl._MapGenController = build.Root("MapGenController").AddComponent<MapGenController>();
+        build.Root("DataUpdateCtrl").AddComponent<DataUpdateCtrl>();
+        stateCtrl._PlayerGen = build.Root("PlayerGen").AddComponent<PlayerGen>();
+        stateCtrl._CameraCtrl = build.Root("CameraCtrl").AddComponent<CameraCtrl>();
+
+        // The main stack wakes last: its first frame ends start-up and starts the run cycle.
+        var ui = build.Root("UI");
+        ui.AddComponent<AudioManager>();
+        stateCtrl._ModMenu = ui.AddComponent<ModMenu>();
+
+        build.Activate();
+    }
+}

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace UI;
+
+/// <summary>The free slow-down offer; its buttons are filled in later.</summary>
+public class FreePropDialog : Behaviour
+{
+    public static void Show(bool isShowRestart) => ModMenu.Ins?.Cover(["UI/FreePropDialog"], false, [isShowRestart]);
+}

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace UI;
+
+/// <summary>The escape-mode result; its rewards and buttons are filled in later.</summary>
+public class GameOverEscapeDialog : Behaviour
+{
+    public static void Show(int process) => ModMenu.Ins?.Overlay(["UI/GameOverEscapeDialog"], [process]);
+}

@@ -1,0 +1,16 @@
+using System.Globalization;
+
+namespace Game;
+
+/// <summary>Unix time in whole seconds.</summary>
+public static class TimeUtil
+{
+    public const string DefaultFormat = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>Seconds since 1970-01-01 00:00 UTC.</summary>
+    public static long Timestamp => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>The Unix time <paramref name="timestamp"/> at UTC, whatever the device's time zone.</summary>
+    public static string FormatTime(long timestamp, string? format = null)
+        => DateTimeOffset.FromUnixTimeSeconds(timestamp).UtcDateTime.ToString(format ?? DefaultFormat, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,62 @@
+using Game;
+
+namespace Game.Tests.App;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var (o, error) = CommandLine.Parse(["--headless", "--frames", "300", "--screenshot", "out/shot.png",
+            "--data-dir=/tmp/rr", "--level", "2-7", "--lang", "ZHT"]);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.True(o.Headless);
+        Assert.Equal(300, o.Frames);
+        Assert.Equal("out/shot.png", o.ScreenshotPath);
+        Assert.Equal("/tmp/rr", o.DataDir);
+        Assert.Equal((2, 7), o.Level);
+        Assert.Equal("zht", o.Language);
+        Assert.False(o.ShowHelp);
+    }
+
+    [Fact]
+    public void NoArgumentsMeansAWindowThatRunsUntilClosed()
+    {
+        var (o, error) = CommandLine.Parse([]);
+        Assert.Null(error);
+        Assert.Equal(new AppOptions(), o);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames -5", "--frames")]
+    [InlineData("--frames 1e3", "--frames")]
+    [InlineData("--frames 99999999999", "--frames")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--data-dir --headless", "--data-dir")]
+    [InlineData("--level 3", "--level")]
+    [InlineData("--level 0-1", "--level")]
+    [InlineData("--level 1-x", "--level")]
+    [InlineData("--level -1-2", "--level")]
+    [InlineData("--lang fr", "--lang")]
+    [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("--headless=yes", "--headless=yes")]
+    [InlineData("level", "level")]
+    public void BadArgumentsAreNamedInTheError(string line, string named)
+    {
+        var (o, error) = CommandLine.Parse(line.Split(' '));
+        Assert.Null(o);
+        Assert.NotNull(error);
+        Assert.Contains(named, error);
+    }
+
+    [Fact]
+    public void HelpIsAnOptionAndTheUsageListsEveryOption()
+    {
+        Assert.True(CommandLine.Parse(["--help"]).options!.ShowHelp);
+        foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--level", "--lang", "--help" })
+            Assert.Contains(name, CommandLine.Usage);
+    }
+}

@@ -1,0 +1,73 @@
+using Engine;
+using Engine.Hosting;
+using Tamble.Fsm;
+using UI;
+using static Game.TGameStateCtrl;
+
+namespace Game.Tests.GameFlow;
+
+/// <summary>
+/// The game started the way the App starts it (first scene, then the game scene) on the headless backend,
+/// with the run-cycle machine up and ticking. Resets the static selection and scores a run leaves behind;
+/// the tuning asset is read afresh by every new game, so a test may change its values freely.
+/// </summary>
+internal sealed class GameFlowHarness : IDisposable
+{
+    public GameFlowHarness(float frameTime = 0.1f)
+    {
+        ResetStatics();
+        Game = new HeadlessGame(frameTime);
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.FirstScene);
+        if (!Game.StepUntil(() => GameController.Ins is { } c && c.Exists() && c.IsInit, 20))
+            throw new InvalidOperationException("The run-cycle machine did not start.");
+    }
+
+    public HeadlessGame Game { get; }
+    public GameController Controller => GameController.Ins!;
+    public TGameStateCtrl Run => Controller._TGameStateCtrl;
+    public IFsm<TGameStateCtrl> Fsm => Run._fsm!;
+    public string? State => Fsm.CurrentState?.GetType().Name;
+
+    /// <summary>Template paths of the open screens, bottom first.</summary>
+    public IReadOnlyList<string> Screens => ModMenu.Ins!.OpenScreens.Select(s => s.Path).ToList();
+    public ModMenu.OpenScreen TopScreen => ModMenu.Ins!.OpenScreens[^1];
+
+    public void Fire(TFsmEventId id) => Run.FireEvent(id);
+
+    /// <summary>What a level cell does before it fires the to-prepare event.</summary>
+    public void Select(int world, int level, GameMode mode = GameMode.Level)
+    {
+        GameController.CutWorldIndex = world;
+        GameController.CutLevelIndex = level;
+        GameController.CutWorleEnum = UnLockCon.lastLevel1 + (world - 1);
+        GameController.CutLevel = new LevelInfo { levelWorldIndex = world, levelIndex = level, mapWidth = 1f, animalSpeed = 6f };
+        GlobalData.CutGameMode = mode;
+    }
+
+    /// <summary>From the menu to a running level.</summary>
+    public void StartRun(int world = 1, int level = 3, GameMode mode = GameMode.Level)
+    {
+        Select(world, level, mode);
+        Fire(TFsmEventId.ToPrepareState);
+        Fire(TFsmEventId.ToPlayState);
+    }
+
+    private static void ResetStatics()
+    {
+        GameController.CutLevel = null;
+        GameController.CutWorldIndex = 1;
+        GameController.CutLevelIndex = 0;
+        GameController.CutWorleEnum = UnLockCon.watchVideoCount;
+        GlobalData.CutGameMode = GameMode.Level;
+        GemAutoAction3D.score = 0;
+        GemAutoAction3D.flag = false;
+        PassALevel.index = 0;
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        ResetStatics();
+    }
+}
