@@ -55,6 +55,7 @@ public sealed class LocalServices : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        Update.ReleaseAnswers(); // held answers would keep the shutdown waiting
         await app.StopAsync();
         await app.DisposeAsync();
     }
