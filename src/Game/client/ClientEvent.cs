@@ -7,23 +7,23 @@ namespace GameClient;
 public class ClientEvent
 {
     private static int EvtID;
-    private readonly List<Action<ClientEvent, object?[]>> listeners = new();
+    private readonly List<Action<ClientEvent, object?[]?>> listeners = new();
 
     public ClientEvent() { ID = ++EvtID; }
 
     public int ID { get; }
 
-    public void Register(Action<ClientEvent, object?[]> listener)
+    public void Register(Action<ClientEvent, object?[]?> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         listeners.Add(listener);
     }
 
-    public void Remove(Action<ClientEvent, object?[]> listener) => listeners.Remove(listener);
+    public void Remove(Action<ClientEvent, object?[]?> listener) => listeners.Remove(listener);
 
     public void RemoveAll() => listeners.Clear();
 
-    public void Trigger(params object?[] args)
+    public void Trigger(params object?[]? args)
     {
         for (var i = 0; i < listeners.Count; i++)
         {
