@@ -18,6 +18,7 @@ public static class PartnerRoutes
         {
             var path = $"{area}/{action}".ToLowerInvariant();
             if (path is "update/check") return Results.NotFound(); // served by the update stand-in
+            state.Headers.Enqueue((path, ctx.Request.ContentType, ctx.Request.Headers.ContentEncoding.ToString(), ctx.Request.ContentLength));
             JsonNode? parameters;
             try
             {
