@@ -52,6 +52,37 @@ internal sealed class ClientTestScope : IDisposable
         lock (Logs) return Logs.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// What a new process would see: the partner service's static state is gone (its object too), the files
+    /// and preferences stay.
+    /// </summary>
+    public void RestartProcess()
+    {
+        while (GameObject.Find(PondraCenter.ObjectName) is { } old) EngineObject.DestroyImmediate(old);
+        PondraCenter.ResetState();
+        PondraCenter.Clock = () => Now;
+    }
+
+    public string EventFile(long name) => Path.Combine(EventDir, name.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The event files by number, oldest first.</summary>
+    public List<long> EventFiles()
+        => Directory.Exists(EventDir)
+            ? Directory.GetFiles(EventDir).Select(Path.GetFileName).Where(n => n!.All(char.IsDigit)).Select(n => long.Parse(n!, System.Globalization.CultureInfo.InvariantCulture)).Order().ToList()
+            : [];
+
+    public Quillet.Data.Json.JArray ReadEvents(long name)
+        => (Quillet.Data.Json.JArray)Quillet.Data.Json.JToken.Parse(File.ReadAllText(EventFile(name)))!;
+
+    /// <summary>Writes an event file of <paramref name="count"/> records numbered "n" from <paramref name="first"/>.</summary>
+    public void WriteEvents(long name, int count, int first = 0)
+    {
+        var records = new Quillet.Data.Json.JArray();
+        for (var i = 0; i < count; i++) records.Add(new Quillet.Data.Json.JObject { ["type"] = "test", ["n"] = first + i });
+        Directory.CreateDirectory(EventDir);
+        File.WriteAllText(EventFile(name), records.ToString());
+    }
+
     /// <summary>Steps frames until the condition holds, waiting for the server's answers in between.</summary>
     public void StepUntil(Func<bool> condition, string what)
         => Assert.True(Game.StepUntil(condition), "timed out waiting for " + what);
