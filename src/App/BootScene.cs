@@ -57,6 +57,17 @@ internal static class BootScene
         {
             emissionColor = new Color(0.12f, 0.12f, 0.12f),
         };
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.time = 0.35f;
+        trail.startWidth = 0.45f;
+        trail.startColor = new Color(1f, 1f, 1f, 0.7f);
+        trail.endColor = new Color(1f, 1f, 1f, 0f);
+        var sparkle = ball.AddComponent<ParticleSystem>();
+        sparkle.startColor = new Color(1f, 0.95f, 0.6f, 0.9f);
+        sparkle.startSize = 0.18f;
+        sparkle.startSpeed = 1.2f;
+        sparkle.startLifetime = 0.6f;
+        sparkle.emission.rateOverTime = 14f;
         path.Init(cells, ball.transform);
 
         var label = new GameObject("Level Label").AddComponent<TextMesh>();

@@ -60,7 +60,7 @@ try
 {
     return host.Run();
 }
-catch (InvalidOperationException e) when (!options.Headless && e.Message.StartsWith("Could not open a window", StringComparison.Ordinal))
+catch (InvalidOperationException e) when (e.Message == RaylibBackend.NoWindow)
 {
     Console.Error.WriteLine($"Error: {e.Message}");
     Debug.CloseLogFile();

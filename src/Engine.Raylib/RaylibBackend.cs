@@ -17,6 +17,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly List<IWorldRenderer> worldRenderers = new();
     private readonly Stopwatch clock = new();
+    private readonly EffectsRenderer effects = new();
     private RaylibMeshes? meshes;
     private SceneRenderer? scene;
     private bool windowOpen;
@@ -24,6 +25,9 @@ public sealed partial class RaylibBackend : IBackend
     private bool paused;
     private bool appliedFullscreen;
     private double lastTime;
+
+    /// <summary>The message of the exception <see cref="Initialize"/> throws when no window can be opened.</summary>
+    public const string NoWindow = "Could not open a window (no display?). Run with --headless, or under xvfb-run -a.";
 
     public bool IsHeadless => false;
     public bool ShouldClose { get; private set; }
@@ -61,12 +65,15 @@ public sealed partial class RaylibBackend : IBackend
 
     public void Initialize(HostOptions options)
     {
+        // raylib crashes, rather than failing, when it finds no X display; check first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException(NoWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         if (!Raylib.IsWindowReady())
             OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Could not open a window (no display?). Run with --headless, or under xvfb-run -a.");
+            throw new InvalidOperationException(NoWindow);
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -77,6 +84,7 @@ public sealed partial class RaylibBackend : IBackend
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.fullScreen = false;
         Screen.dpi = 96f * Raylib.GetWindowScaleDPI().X;
+        AddWorldRenderer(effects);
         AddBuiltInRenderers();
         clock.Start();
     }
@@ -168,6 +176,7 @@ public sealed partial class RaylibBackend : IBackend
         if (!windowOpen) return;
         if (frameOpen) Present();
         TextMetrics.Measurer = new ApproximateTextMeasurer();
+        effects.Dispose();
         scene?.Dispose();
         meshes?.Dispose();
         Textures.Dispose();

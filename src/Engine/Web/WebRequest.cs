@@ -31,6 +31,7 @@ public sealed class WebRequest : IDisposable
     private readonly List<(string Name, string Value)> requestHeaders = new();
     private Dictionary<string, string>? responseHeaders;
     private WebRequestAsyncOperation? operation;
+    private Task<Outcome>? transfer;
     private CancellationTokenSource? abort;
     private byte[]? body;
     private string? bodyType;
@@ -173,9 +174,27 @@ public sealed class WebRequest : IDisposable
         abort = new CancellationTokenSource();
         var plan = new Plan(url, method, body, bodyType, requestHeaders.ToArray(), timeout, abort.Token);
         var work = Task.Run(() => RunAsync(plan));
-        MainThread.PostWhenDone(work, t => Deliver(t.IsCompletedSuccessfully ? work.Result : Outcome.Failed(Result.ConnectionError, t.Exception?.InnerException?.Message ?? "Request failed")));
+        transfer = work;
+        MainThread.PostWhenDone(work, _ => Deliver(OutcomeOf(work)));
         return operation;
     }
+
+    /// <summary>
+    /// Sends the request if it was not sent, blocks the calling thread until it ends and delivers the outcome at
+    /// once. For the few loads that must finish in place (local files, cached pictures); it stalls the frame
+    /// for as long as the transfer takes, so prefer yielding on <see cref="SendWebRequest"/>.
+    /// </summary>
+    public void WaitForCompletion()
+    {
+        if (operation is null) SendWebRequest();
+        if (isDone || transfer is null) return;
+        try { transfer.Wait(); }
+        catch (AggregateException) { /* the outcome below reports it */ }
+        Deliver(OutcomeOf(transfer));
+    }
+
+    private static Outcome OutcomeOf(Task<Outcome> t)
+        => t.IsCompletedSuccessfully ? t.Result : Outcome.Failed(Result.ConnectionError, t.Exception?.InnerException?.Message ?? "Request failed");
 
     /// <summary>Stops a request in flight; it ends at once with "Request aborted".</summary>
     public void Abort()

@@ -1,3 +1,4 @@
+<<<<<<< HEAD
 using System.Security.Cryptography;
 using Engine;
 using Quillet.Data.Json;
@@ -167,4 +168,15 @@ public sealed class ClientConfig
     private string Text(string key, string def) => this[key].OptString(def) ?? def;
 
     private bool Flag(string key, bool def) => this[key].OptBool(def);
+=======
+namespace GameClient;
+
+/// <summary>The client's switches. Until the layered configuration exists, the defaults hold.</summary>
+public class ClientConfig
+{
+    /// <summary>Deaths between two interstitials (0: never).</summary>
+    public const int DefaultDeadCountShowInter = 5;
+
+    public int DeadCountShowInter { get; set; } = DefaultDeadCountShowInter;
+>>>>>>> main
 }

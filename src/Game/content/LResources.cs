@@ -30,6 +30,27 @@ public static class LResources
         });
     }
 
+    public static WebRequest LoadStreamingAsset(string path)
+    {
+        var localized = UResources.LoadStreamingAsset(Localization.ConvertAssetPath(path));
+        if (string.IsNullOrEmpty(localized.error)) return localized;
+        localized.Dispose();
+        return UResources.LoadStreamingAsset(path);
+    }
+
+    public static void LoadStreamingAssetAsync(string path, Action<WebRequest>? onDone)
+    {
+        UResources.LoadStreamingAssetAsync(Localization.ConvertAssetPath(path), localized =>
+        {
+            if (string.IsNullOrEmpty(localized.error)) onDone?.Invoke(localized);
+            else
+            {
+                localized.Dispose();
+                UResources.LoadStreamingAssetAsync(path, onDone);
+            }
+        });
+    }
+
     public static FileInfo? ReqFile(string path)
         => UResources.ReqFile(Localization.ConvertAssetPath(path)) ?? UResources.ReqFile(path);
 }

@@ -61,6 +61,33 @@ public static class Localization
 
     public static string ConvertAssetPath(string path) => CurrentPath + path;
 
+    /// <summary>
+    /// The language to start with: the one named in the streaming asset "language.txt" (a downloaded file named
+    /// "language" wins), else the device's. A file naming no language is logged and the device decides.
+    /// Does not change <see cref="Language"/>.
+    /// </summary>
+    public static LanguageEnum SystemLang
+    {
+        get
+        {
+            var load = UResources.LoadStreamingAsset(LanguageFileName);
+            if (string.IsNullOrEmpty(load.error))
+            {
+                var text = load.downloadHandler.text;
+                if (TryParse(text, out var named))
+                {
+                    Debug.Log("使用StreamingAsset中的语言:" + text + " => " + named);
+                    return named;
+                }
+                Debug.LogWarning("StreamingAsset中的语言无法识别:" + text.Trim() + ",使用系统语言");
+            }
+            var device = Application.systemLanguage;
+            var lang = FromSystemLanguage(device);
+            Debug.Log("没有找到StreamingAsset中的语言,使用系统语言:" + device + " => " + lang);
+            return lang;
+        }
+    }
+
     /// <summary>Reads a language from its name or number ("zht", " en ", "2000"); false when it names none.</summary>
     public static bool TryParse(string? text, out LanguageEnum lang, bool ignoreCase = false)
     {

@@ -20,4 +20,13 @@ public static class UResources
 
     public static FileInfo? ReqFile(string name) => ResManager.Ins.ReqFile(name);
     public static void ReadDownloadDir() => ResManager.Ins.ReadDownloadDir();
+
+    public static WebRequest LoadStreamingAsset(string path) => ResManager.Ins.LoadStreamingAsset(path);
+    public static void LoadStreamingAssetAsync(string path, Action<WebRequest>? onDone) => ResManager.Ins.LoadStreamingAssetAsync(path, onDone);
+    public static string GetUpdatedStreamingAssetPath(string path) => ResManager.Ins.GetUpdatedStreamingAssetPath(path);
+
+    public static WebRequest LoadAsset(string dir, string url) => ResManager.Ins.LoadAsset(dir, url);
+    public static void LoadAssetAsync(string dir, string url, Action<WebRequest>? onDone) => ResManager.Ins.LoadAssetAsync(dir, url, onDone);
+    public static bool SaveAsset(string dir, string url, WebRequest load) => ResManager.Ins.SaveAsset(dir, url, load);
+    public static bool RemoveAsset(string dir, string url) => ResManager.Ins.RemoveAsset(dir, url);
 }

@@ -75,6 +75,35 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void Without_a_language_file_the_device_language_decides()
+    {
+        using var scope = new ContentTestScope();
+        Application.systemLanguage = SystemLanguage.ChineseTraditional;
+        Assert.Equal(LanguageEnum.zht, Localization.SystemLang);
+        Assert.Equal(LanguageEnum.unkonwn, Localization.Language);
+        Assert.Contains(scope.Logs, l => l.Message.StartsWith("没有找到StreamingAsset中的语言,使用系统语言:ChineseTraditional => zht", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_downloaded_language_file_names_the_language()
+    {
+        using var scope = new ContentTestScope();
+        Application.systemLanguage = SystemLanguage.English;
+        scope.Download("language", Encoding.UTF8.GetBytes("zht\n"));
+        Assert.Equal(LanguageEnum.zht, Localization.SystemLang);
+    }
+
+    [Fact]
+    public void A_language_file_naming_no_language_falls_back_to_the_device()
+    {
+        using var scope = new ContentTestScope();
+        Application.systemLanguage = SystemLanguage.English;
+        scope.Download("language", Encoding.UTF8.GetBytes("klingon"));
+        Assert.Equal(LanguageEnum.en, Localization.SystemLang);
+        Assert.Contains(scope.Logs, l => l.Type == LogType.Warning && l.Message.Contains("klingon", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Localised_loads_try_the_language_folder_first()
     {
         using var scope = new ContentTestScope();
@@ -118,4 +147,47 @@ public class LocalizationTests
         Assert.True(self.activeSelf);
     }
 
+    [Fact]
+    public void The_streaming_address_prefers_a_downloaded_file_of_the_same_name()
+    {
+        using var scope = new ContentTestScope();
+        var plain = UResources.GetUpdatedStreamingAssetPath("cfg/language.txt");
+        Assert.Equal("file://" + Path.Combine(Application.streamingAssetsPath, "cfg/language.txt"), plain);
+        scope.Download("language", Encoding.UTF8.GetBytes("en"));
+        Assert.Equal("file://" + Path.Combine(scope.UpdateDir, "language"), UResources.GetUpdatedStreamingAssetPath("cfg/language.txt"));
+    }
+
+    [Fact]
+    public void Localised_streaming_assets_try_the_language_folder_first()
+    {
+        using var scope = new ContentTestScope();
+        var name = "probe-" + Guid.NewGuid().ToString("N") + ".txt";
+        var plain = Path.Combine(Application.streamingAssetsPath, name);
+        var localized = Path.Combine(Application.streamingAssetsPath, "zht", name);
+        Directory.CreateDirectory(Path.GetDirectoryName(localized)!);
+        File.WriteAllText(plain, "plain");
+        File.WriteAllText(localized, "繁體");
+        try
+        {
+            Localization.Language = LanguageEnum.zht;
+            Assert.Equal("繁體", LResources.LoadStreamingAsset(name).downloadHandler.text);
+            Localization.Language = LanguageEnum.en;
+            Assert.Equal("plain", LResources.LoadStreamingAsset(name).downloadHandler.text);
+
+            string? async = null;
+            LResources.LoadStreamingAssetAsync(name, l => async = l.downloadHandler.text);
+            Assert.True(scope.Game.StepUntil(() => async is not null, 120));
+            Assert.Equal("plain", async);
+
+            WebRequest? none = null;
+            LResources.LoadStreamingAssetAsync("no-such-" + name, l => none = l);
+            Assert.True(scope.Game.StepUntil(() => none is not null, 120));
+            Assert.NotNull(none!.error);
+        }
+        finally
+        {
+            File.Delete(plain);
+            File.Delete(localized);
+        }
+    }
 }

@@ -1,10 +1,9 @@
 using Engine;
 using Quillet.Data.Json;
-using Quillet.Update;
 
 namespace Game;
 
-/// <summary>One pet of the pet list: its icon, the unlock code and threshold, and its template.</summary>
+/// <summary>One pet of the pet list: its icon, the unlock code and threshold, and its template (all built in, like the list).</summary>
 public sealed class PetInfo
 {
     public int index;
@@ -17,9 +16,9 @@ public sealed class PetInfo
     /// <summary>Resource path of the pet's template.</summary>
     public string prefabPath = "";
 
-    public Sprite? petIcon => string.IsNullOrEmpty(petIconPath) ? null : UResources.Load<Sprite>(petIconPath);
+    public Sprite? petIcon => string.IsNullOrEmpty(petIconPath) ? null : Resources.Load<Sprite>(petIconPath);
 
-    public GameObject? prefab => string.IsNullOrEmpty(prefabPath) ? null : UResources.Load<GameObject>(prefabPath);
+    public GameObject? prefab => string.IsNullOrEmpty(prefabPath) ? null : Resources.Load<GameObject>(prefabPath);
 
     internal static PetInfo Read(JToken node) => new()
     {
