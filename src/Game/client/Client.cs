@@ -1,5 +1,4 @@
 using Engine;
-<<<<<<< HEAD
 using Game;
 using PondraService = Quillet.PondraCenter.PondraCenter;
 
@@ -148,22 +147,4 @@ public sealed class Client : Behaviour
         try { action(); }
         catch (Exception e) { Debug.LogException(e); }
     }
-=======
-
-namespace GameClient;
-
-/// <summary>The persistent service root. Until its modules exist it only carries the configuration.</summary>
-public class Client : Behaviour
-{
-    public static Client? Ins { get; private set; }
-
-    public ClientConfig Config { get; } = new();
-
-    protected override void Awake() => Ins = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Ins, this)) Ins = null;
-    }
->>>>>>> main
 }

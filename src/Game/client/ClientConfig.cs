@@ -1,4 +1,3 @@
-<<<<<<< HEAD
 using System.Security.Cryptography;
 using Engine;
 using Quillet.Data.Json;
@@ -18,6 +17,9 @@ namespace GameClient;
 public sealed class ClientConfig
 {
     public const string AssetName = "ClientConfig";
+
+    /// <summary>Deaths between two interstitials until a layer says otherwise.</summary>
+    public const int DefaultDeadCountShowInter = 5;
 
     public string Version { get; private set; } = "";
     public int VersionCode { get; private set; }
@@ -48,7 +50,7 @@ public sealed class ClientConfig
     public bool SupportMoreGame { get; private set; }
     public string? ShareURL { get; private set; }
     public JArray? AdHideTime { get; private set; }
-    public int DeadCountShowInter { get; private set; } = 5;
+    public int DeadCountShowInter { get; private set; } = DefaultDeadCountShowInter;
 
     /// <summary>The hot update's check address; unset until the first layer change.</summary>
     public string? CheckUpdateURL { get; private set; }
@@ -168,15 +170,4 @@ public sealed class ClientConfig
     private string Text(string key, string def) => this[key].OptString(def) ?? def;
 
     private bool Flag(string key, bool def) => this[key].OptBool(def);
-=======
-namespace GameClient;
-
-/// <summary>The client's switches. Until the layered configuration exists, the defaults hold.</summary>
-public class ClientConfig
-{
-    /// <summary>Deaths between two interstitials (0: never).</summary>
-    public const int DefaultDeadCountShowInter = 5;
-
-    public int DeadCountShowInter { get; set; } = DefaultDeadCountShowInter;
->>>>>>> main
 }

@@ -1,7 +1,6 @@
 namespace GameClient;
 
 /// <summary>
-<<<<<<< HEAD
 /// An in-game event handle. Ids come from one counter for the life of the process (the first event made is
 /// 1), so two events never share listeners. Every operation goes through the client's event module and does
 /// nothing while there is no client.
@@ -14,45 +13,13 @@ public sealed class ClientEvent
 
     public int ID { get; }
 
-    public void Register(Action<ClientEvent, object?[]?> listener) => Client.Ins?.Event?.Register(this, listener);
+    public void Register(Action<ClientEvent, object?[]> listener) => Client.Ins?.Event?.Register(this, listener);
 
-    public void Remove(Action<ClientEvent, object?[]?> listener) => Client.Ins?.Event?.Remove(this, listener);
+    public void Remove(Action<ClientEvent, object?[]> listener) => Client.Ins?.Event?.Remove(this, listener);
 
     public void RemoveAll() => Client.Ins?.Event?.RemoveAll(this);
 
-    public void Trigger(params object?[]? args) => Client.Ins?.Event?.Trigger(this, args);
+    public void Trigger(params object?[] args) => Client.Ins?.Event?.Trigger(this, args);
 
     public override string ToString() => "ClientEvent " + ID.ToString(System.Globalization.CultureInfo.InvariantCulture);
-=======
-/// An in-game event with a unique id (1 for the first one made). Until the client root and its event module
-/// exist, each event keeps its own listeners; listeners that throw are logged and the others still run.
-/// </summary>
-public class ClientEvent
-{
-    private static int EvtID;
-    private readonly List<Action<ClientEvent, object?[]>> listeners = new();
-
-    public ClientEvent() { ID = ++EvtID; }
-
-    public int ID { get; }
-
-    public void Register(Action<ClientEvent, object?[]> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        listeners.Add(listener);
-    }
-
-    public void Remove(Action<ClientEvent, object?[]> listener) => listeners.Remove(listener);
-
-    public void RemoveAll() => listeners.Clear();
-
-    public void Trigger(params object?[] args)
-    {
-        for (var i = 0; i < listeners.Count; i++)
-        {
-            try { listeners[i](this, args); }
-            catch (Exception e) { Engine.Debug.LogException(e); }
-        }
-    }
->>>>>>> main
 }

@@ -1,13 +1,5 @@
 namespace GameClient;
 
-<<<<<<< HEAD
-/// <summary>The game's events; made in this order, so they hold ids 1 to 7 when nothing made an event before.</summary>
-public static class EventManager
-{
-    public static readonly ClientEvent PetUnLock = new();
-    public static readonly ClientEvent LevelPass = new();
-    public static readonly ClientEvent LevelPassEffect = new();
-=======
 /// <summary>The game's in-game events, made in this order (ids 1 to 7 when nothing made an event first).</summary>
 public static class EventManager
 {
@@ -18,7 +10,6 @@ public static class EventManager
     /// <summary>A level-pass marker after the first was passed.</summary>
     public static readonly ClientEvent LevelPassEffect = new();
     /// <summary>A trail was unlocked; one argument, the caller's integer reason code.</summary>
->>>>>>> main
     public static readonly ClientEvent TrailUnLock = new();
     public static readonly ClientEvent UpdateData = new();
     public static readonly ClientEvent ResetPlayerPos = new();

@@ -8,7 +8,7 @@ namespace GameClient;
 /// </summary>
 public sealed class EventModule : BaseModule
 {
-    private readonly Dictionary<int, Action<ClientEvent, object?[]?>> evtMap = new();
+    private readonly Dictionary<int, Action<ClientEvent, object?[]>> evtMap = new();
 
     public void Init(Action cb) => cb();
 
@@ -16,14 +16,14 @@ public sealed class EventModule : BaseModule
 
     public void Destroy() { }
 
-    public void Register(ClientEvent evt, Action<ClientEvent, object?[]?> listener)
+    public void Register(ClientEvent evt, Action<ClientEvent, object?[]> listener)
     {
         ArgumentNullException.ThrowIfNull(evt);
         ArgumentNullException.ThrowIfNull(listener);
         evtMap[evt.ID] = evtMap.TryGetValue(evt.ID, out var existing) ? existing + listener : listener;
     }
 
-    public void Remove(ClientEvent evt, Action<ClientEvent, object?[]?> listener)
+    public void Remove(ClientEvent evt, Action<ClientEvent, object?[]> listener)
     {
         ArgumentNullException.ThrowIfNull(evt);
         if (!evtMap.TryGetValue(evt.ID, out var existing)) return;
@@ -46,7 +46,7 @@ public sealed class EventModule : BaseModule
         if (!evtMap.TryGetValue(evt.ID, out var listeners)) return;
         foreach (var d in listeners.GetInvocationList())
         {
-            try { ((Action<ClientEvent, object?[]?>)d)(evt, args); }
+            try { ((Action<ClientEvent, object?[]>)d)(evt, args ?? []); }
             catch (Exception e) { Debug.LogException(e); }
         }
     }

@@ -162,7 +162,7 @@ public class ClientTests
         Assert.Empty(heard);
 
         StartClient(scope);
-        Action<ClientEvent, object?[]?> second = (e, args) => heard.Add("second " + args![0]);
+        Action<ClientEvent, object?[]> second = (e, args) => heard.Add("second " + args![0]);
         a.Register((e, args) => heard.Add("first " + args![0]));
         a.Register((_, _) => throw new InvalidOperationException("listener fault"));
         a.Register(second);
