@@ -48,6 +48,7 @@ public static class GameScenes
         var mods = build.Root("ModController");
         SceneBuild.Child(mods, "ModConfig").AddComponent<ModConfig>();
         SceneBuild.Child(mods, "ModSpeed").AddComponent<ModSpeed>();
+        SceneBuild.Child(mods, "ModEvent").AddComponent<ModEvent>();
         SceneBuild.Child(mods, "ModResources").AddComponent<ModResources>();
         SceneBuild.Child(mods, "ModEscape").AddComponent<ModEscape>();
         SceneBuild.Child(mods, "ModSign").AddComponent<ModSign>();
