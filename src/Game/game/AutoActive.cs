@@ -15,7 +15,7 @@ public class AutoActive : Behaviour
     public static bool pet;
     public static bool trail;
 
-    private Action<ClientEvent, object?[]?>? onUnlock;
+    private Action<ClientEvent, object?[]>? onUnlock;
 
     private ClientEvent Event => index == 2 ? EventManager.TrailUnLock : EventManager.PetUnLock;
 
@@ -37,7 +37,7 @@ public class AutoActive : Behaviour
         if (onUnlock is not null) Event.Remove(onUnlock);
     }
 
-    private void OnUnlock(ClientEvent evt, object?[]? args)
+    private void OnUnlock(ClientEvent evt, object?[] args)
     {
         // Reason 1 is the chooser's own check: the player is looking at the list already.
         if (args is { Length: > 0 } && args[0] is int reason && reason == 1) return;

@@ -10,7 +10,7 @@ public class PassLevelEffect : Behaviour
     public const float ListenDelay = 1f;
 
     public ParticleSystem? system;
-    private Action<ClientEvent, object?[]?>? onPass;
+    private Action<ClientEvent, object?[]>? onPass;
     private bool listening;
 
     protected override void Awake() => system ??= GetComponent<ParticleSystem>();
