@@ -56,7 +56,7 @@ public sealed unsafe class RaylibTextures : IDisposable
             if (previous.Id != 0) Raylib.UnloadTexture(previous);
             fixed (byte* p = flipBuffer)
             {
-                var img = new Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var img = new Rl.Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = Raylib.LoadTextureFromImage(img);
             }
         }

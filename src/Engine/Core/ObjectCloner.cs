@@ -99,6 +99,8 @@ internal static class ObjectCloner
         {
             case EngineObject eo:
                 return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case ICopyOnInstantiate copyable:
+                return copyable.CopyForInstantiate(e => map.TryGetValue(e, out var m) ? m : e);
             case Array array:
             {
                 var copy = (Array)array.Clone();
@@ -111,7 +113,10 @@ internal static class ObjectCloner
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list)!;
                 for (var i = 0; i < copy.Count; i++)
+                {
                     if (copy[i] is EngineObject e && map.TryGetValue(e, out var m)) copy[i] = m;
+                    else if (copy[i] is ICopyOnInstantiate c) copy[i] = c.CopyForInstantiate(x => map.TryGetValue(x, out var mx) ? mx : x);
+                }
                 return copy;
             }
             case IDictionary or IEnumerable when IsCopyableCollection(value.GetType()):
@@ -142,4 +147,14 @@ internal static class ObjectCloner
             return cached;
         }
     }
+}
+
+/// <summary>
+/// A value held by a component that must not be shared between a template and its copies (an event with its
+/// listeners, a callback bound to a component). Instantiating copies it, pointing references to objects of
+/// the copied tree at their copies through <c>remap</c>.
+/// </summary>
+public interface ICopyOnInstantiate
+{
+    object CopyForInstantiate(Func<EngineObject, EngineObject> remap);
 }

@@ -43,7 +43,7 @@ public sealed partial class ResManager
     {
         var scan = scanGeneration;
         EngineObject? asset = null;
-        var bundleName = BundleNameOf(path);
+        var bundleName = CachedBundleNameOf(path);
         if (DownloadedFiles.TryGetValue(bundleName, out var file))
         {
             var bytes = ReadBundleBytes(file);

@@ -45,6 +45,16 @@ public sealed partial class ResManager : Behaviour
     /// <summary>The bundle file name for a resource path.</summary>
     public static string BundleNameOf(string path) => path.Replace("/", BundleSeparator, StringComparison.Ordinal);
 
+    // Loads by path run every frame in places (the tuning asset, the world list); naming a path's bundle once
+    // keeps them free of garbage.
+    private readonly Dictionary<string, string> bundleNames = new(StringComparer.Ordinal);
+
+    private string CachedBundleNameOf(string path)
+    {
+        if (!bundleNames.TryGetValue(path, out var name)) bundleNames[path] = name = BundleNameOf(path);
+        return name;
+    }
+
     /// <summary>The asset name inside a bundle: the last component of the resource path.</summary>
     public static string AssetNameOf(string path)
     {
@@ -105,7 +115,7 @@ public sealed partial class ResManager : Behaviour
     public EngineObject? Load(string path, Type type)
     {
         if (CachedObjects.TryGetValue(path, out var cached) && cached.Exists()) return cached;
-        if (!DownloadedFiles.TryGetValue(BundleNameOf(path), out var file)) return Resources.Load(path, type);
+        if (!DownloadedFiles.TryGetValue(CachedBundleNameOf(path), out var file)) return Resources.Load(path, type);
         var asset = LoadFromBundleFile(file, AssetNameOf(path), type);
         if (asset is null) return null;
         CachedObjects[path] = asset;

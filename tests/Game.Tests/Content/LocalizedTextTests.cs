@@ -96,6 +96,35 @@ public class LocalizedTextTests
         Assert.False(LocalizedUtil.ContainChineseOrEnglish("123 !"));
     }
 
+    [Fact]
+    public void A_text_helper_localises_its_text_when_it_wakes()
+    {
+        using var scope = new ContentTestScope();
+        Table("Ui", """{ "Title": "Settings$$$Menu" }""");
+        LocalizedDict.Ins.Load("Ui");
+        var go = new GameObject("Title");
+        go.SetActive(false);
+        var label = go.AddComponent<Text>();
+        label.text = "placeholder";
+        var helper = go.AddComponent<TextHelper>();
+        helper.Key = "Title";
+        helper.OriginStringValue = "placeholder";
+        go.SetActive(true);
+        Assert.Equal("Settings\r\nMenu", label.text);
+
+        helper.DebugClean();
+        Assert.Equal("", label.text);
+        Assert.Null(label.font);
+        helper.DebugRecover();
+        Assert.Equal("placeholder", label.text);
+
+        var keyless = new GameObject("Keyless");
+        var plain = keyless.AddComponent<Text>();
+        plain.text = "as built";
+        keyless.AddComponent<TextHelper>();
+        Assert.Equal("as built", plain.text);
+    }
+
     public static TheoryData<string> Languages => new() { "zh", "zht", "en" };
 
     private static IReadOnlyList<string> AllKeys() => typeof(LString)
