@@ -1,19 +1,156 @@
+using System.Globalization;
+using System.Numerics;
 using Engine;
+using Game.ModUse;
+using Game.Widget;
+using KDWUtility;
 
 namespace Game;
 
-/// <summary>Lays a level's path from the pools. The laying itself is filled in later; the run cycle's calls are in place.</summary>
-public class MapGenController : Behaviour
+/// <summary>
+/// Lays a level's path from pooled pieces: its start circle and start segment at once, then one segment a frame
+/// (a turn left, a turn right or a jump, each followed by a run of tiles), a closing turn that leaves the path
+/// heading forward, and the end tile. Each level continues from where the last one ended. A level asked for
+/// while another is still being laid waits for it, so two levels never interleave their pieces.
+/// </summary>
+public partial class MapGenController : Behaviour
 {
+    /// <summary>Pieces made when the menu is entered, so the first levels are laid without making any.</summary>
+    public const int PrefillCubes = 200, PrefillFramedCubes = 50, PrefillDeadSigns = 10;
+
+    public static MapGenController? Ins { get; private set; }
+
+    public GameObject? Cube, EndCube, StartCir, CubeWithCubeFrame;
+    public MainDir Main_forward, Main_left, Main_down, Main_right;
+    public List<MainDir> FourBasicDir = new(4);
+    /// <summary>The heading of the path's end.</summary>
+    public MainDir CurrentMainDir;
+    /// <summary>Where the path ends; the next piece is laid from here.</summary>
+    public Vector3 nextPos;
+    /// <summary>The tuning row of the level last started.</summary>
+    public ModConfig.LevelConfigInfo cutLevelConfig;
+    public bool isDoTileAnim;
+
+    /// <summary>True once the pools have been filled (every template has been seen by its pool).</summary>
+    public bool PoolsFilled { get; private set; }
+
+    protected override void Awake()
+    {
+        Ins = this;
+        BuildHeadings();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Ins, this)) Ins = null;
+    }
+
+    private void BuildHeadings()
+    {
+        var forward = new Vector3(0, 0, 1);
+        var left = new Vector3(-1, 0, 0);
+        var right = new Vector3(1, 0, 0);
+        var down = new Vector3(0, 0, -1);
+        Main_forward = new MainDir(forward, left, right);
+        Main_left = new MainDir(left, down, forward);
+        Main_down = new MainDir(down, right, left);
+        Main_right = new MainDir(right, forward, down);
+        FourBasicDir.Clear();
+        FourBasicDir.Add(Main_forward);
+        FourBasicDir.Add(Main_left);
+        FourBasicDir.Add(Main_right);
+        FourBasicDir.Add(Main_down);
+        CurrentMainDir = Main_forward;
+    }
+
     /// <summary>Headings, templates and pre-filled pools; called when the menu state is entered.</summary>
-    public void OnInit() { }
+    public void OnInit()
+    {
+        BuildHeadings();
+        nextPos = Vector3.Zero;
+        var res = ModResources.Ins;
+        if (res is null)
+        {
+            Debug.LogError("MapGenController: no ModResources in the scene.");
+            return;
+        }
+        Cube = res.Cube;
+        EndCube = res.EndCube;
+        StartCir = res.StartCir;
+        CubeWithCubeFrame = res.Cube_Cube;
+        var map = MapPool.Ins;
+        var fx = FxPool.Ins;
+        var sign = res.DeadSign;
+        if (Cube is null || EndCube is null || StartCir is null || CubeWithCubeFrame is null || map is null || fx is null || sign is null)
+        {
+            Debug.LogError("MapGenController: path templates or pools are missing.");
+            return;
+        }
+        CancelLaying();
+        Prefill(map, Cube, PrefillCubes);
+        Prefill(map, CubeWithCubeFrame, PrefillFramedCubes);
+        Prefill(map, EndCube, 1);
+        Prefill(map, StartCir, 1);
+        Prefill(fx, sign, PrefillDeadSigns);
+        PoolsFilled = true;
+        DataUpdateCtrl.Ins?.DespawnAllCube();
+    }
 
-    /// <summary>Lays <paramref name="level"/> and then calls <paramref name="finish"/>.</summary>
-    public void GenMapByLevel(LevelInfo level, Action? finish) => finish?.Invoke();
+    private static void Prefill(Pool pool, GameObject template, int count)
+    {
+        for (var i = 0; i < count; i++) pool.Spawn(template);
+    }
 
-    /// <summary>Lays the level after <paramref name="cutLevel"/> (or the closing circle after the last one).</summary>
-    public void GenNextLevelMap(LevelInfo cutLevel) { }
+    public void GenMapByLevel(LevelInfo level, Action? finish) => GenMapByLevelInfo(level, finish);
 
-    /// <summary>The next piece is laid from the origin again.</summary>
-    public void ResetNextPos() { }
+    /// <summary>A level of the current world by number; nothing from the end marker on.</summary>
+    public void GenMapByLevel(int levelIndex)
+    {
+        if (levelIndex > GameController.EndLevelIndex - 1) return;
+        var level = GameController.Ins?.GetCutLevelInfo(levelIndex);
+        if (level is null)
+        {
+            Debug.LogWarning("MapGenController: level " + levelIndex.ToString(CultureInfo.InvariantCulture) + " is missing; nothing laid.");
+            return;
+        }
+        GenMapByLevelInfo(level, null);
+    }
+
+    /// <summary>The level after <paramref name="cutLevel"/>, or after the last level the closing circle labelled "End".</summary>
+    public void GenNextLevelMap(LevelInfo cutLevel)
+    {
+        if (cutLevel.levelIndex > GameController.EndLevelIndex - 1)
+        {
+            LayEndCircle();
+            return;
+        }
+        var next = GameController.Ins?.GetCutLevelInfo(cutLevel.levelWorldIndex, cutLevel.levelIndex + 1);
+        if (next is null)
+        {
+            Debug.LogWarning("MapGenController: the level after " + cutLevel.levelIndex.ToString(CultureInfo.InvariantCulture) + " is missing; nothing laid.");
+            return;
+        }
+        GenMapByLevelInfo(next, null);
+    }
+
+    public void ResetNextPos() => nextPos = Vector3.Zero;
+
+    /// <summary>The start circle's label: the level number (1000 from the end marker on), or the escape progress.</summary>
+    public string SetStartContent(LevelInfo level)
+    {
+        if (GlobalData.CutGameMode != GameMode.Escape)
+            return level.levelIndex >= GameController.EndLevelIndex ? "1000" : level.levelIndex.ToString(CultureInfo.InvariantCulture);
+        var start = _Game.GameModule.ModCtrl.ModUse.ModEscape.Ins?.DailyLevelStartIndex ?? 0;
+        var pro = (float)(level.levelIndex - start) / Config.Ins.dailyLevelNum * 100f;
+        return pro.ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    private void LayEndCircle()
+    {
+        if (StartCir is null || MapPool.Ins is not { } map) return;
+        var circle = map.Spawn(StartCir, nextPos);
+        var colliders = circle.GetComponents<BoxCollider>();
+        if (colliders.Length > 1) colliders[1].enabled = false;
+        if (circle.GetComponent<StartCube>() is { LevelNumShow: { } label }) label.text = "End";
+    }
 }

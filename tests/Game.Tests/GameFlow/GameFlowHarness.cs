@@ -35,13 +35,16 @@ internal sealed class GameFlowHarness : IDisposable
 
     public void Fire(TFsmEventId id) => Run.FireEvent(id);
 
-    /// <summary>What a level cell does before it fires the to-prepare event.</summary>
+    /// <summary>
+    /// What a level cell does before it fires the to-prepare event. The level is a lone start segment and its
+    /// runner stands still, so nothing on the path moves the run cycle on behind a test's back.
+    /// </summary>
     public void Select(int world, int level, GameMode mode = GameMode.Level)
     {
         GameController.CutWorldIndex = world;
         GameController.CutLevelIndex = level;
         GameController.CutWorleEnum = UnLockCon.lastLevel1 + (world - 1);
-        GameController.CutLevel = new LevelInfo { levelWorldIndex = world, levelIndex = level, mapWidth = 1f, animalSpeed = 6f };
+        GameController.CutLevel = new LevelInfo { levelWorldIndex = world, levelIndex = level, mapWidth = 1f, animalSpeed = 0f, opty = [(int)DirType.Start], optyLen = [0] };
         GlobalData.CutGameMode = mode;
     }
 

@@ -61,7 +61,7 @@ public class RunCycleTests
         Assert.Equal(4, ModConfig.Ins!.cutLevelConfig.levelIndex);
         var runner = flow.Run.cutPlayerCtrl!;
         Assert.Same(PlayerController.Ins, runner);
-        Assert.Same(runner.transform, flow.Run._CameraCtrl.followTarget);
+        Assert.Same(runner.transform, flow.Run._CameraCtrl._FollowCam!.target);
 
         flow.Fire(TFsmEventId.ToPlayState);
         Assert.True(flow.Controller.IsInPlayState);
@@ -70,7 +70,7 @@ public class RunCycleTests
 
         flow.Fire(TFsmEventId.ToOverState);
         Assert.False(flow.Controller.IsInPlayState);
-        Assert.False(flow.Run._CameraCtrl.isFollowing);
+        Assert.False(flow.Run._CameraCtrl._FollowCam!.isStartFollow);
         Assert.Empty(flow.Screens); // the HUD closed; the result opens a moment later
         flow.Game.StepSeconds(1.1f);
         Assert.Equal(["UI/GameOverBreakThroughDialog"], flow.Screens);

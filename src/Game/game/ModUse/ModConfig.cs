@@ -27,6 +27,9 @@ public class ModConfig : Singleton<ModConfig>, IMod
     /// <summary>The tuning row of the level being played.</summary>
     public LevelConfigInfo cutLevelConfig;
 
+    /// <summary>Death signs are shown and recorded. Kept in memory until the encrypted preference is wired in.</summary>
+    public bool IsOpenDeadSignNew { get; set; } = true;
+
     public void Load() { }
 
     public void Save() { }

@@ -22,6 +22,8 @@ public static class GameScenes
     {
         SceneManager.Register(FirstScene, BuildFirstScene);
         SceneManager.Register(GameScene, BuildGameScene);
+        PathTemplates.Register();
+        RunnerTemplates.Register(PetInfoPreset.ins?.PetInfos.Select(p => p.prefabPath));
     }
 
     private static void BuildFirstScene(Scene scene)
@@ -47,17 +49,21 @@ public static class GameScenes
         SceneBuild.Child(mods, "ModConfig").AddComponent<ModConfig>();
         SceneBuild.Child(mods, "ModSpeed").AddComponent<ModSpeed>();
         SceneBuild.Child(mods, "ModEscape").AddComponent<ModEscape>();
+        SceneBuild.Child(mods, "ModResources").AddComponent<ModResources>();
         mods.AddComponent<ModController>();
 
         build.Root("GTimer").AddComponent<GTimer>();
+        build.Root("ModAd").AddComponent<ModAd>();
+        build.Root("MapPool").AddComponent<MapPool>();
+        build.Root("FxPool").AddComponent<FxPool>();
         stateCtrl._MapGenController = build.Root("MapGenController").AddComponent<MapGenController>();
         build.Root("DataUpdateCtrl").AddComponent<DataUpdateCtrl>();
         stateCtrl._PlayerGen = build.Root("PlayerGen").AddComponent<PlayerGen>();
-        stateCtrl._CameraCtrl = build.Root("CameraCtrl").AddComponent<CameraCtrl>();
+        stateCtrl._CameraCtrl = CameraRig.Build(build.Root("CameraCtrl"));
 
         // The main stack wakes last: its first frame ends start-up and starts the run cycle.
         var ui = build.Root("UI");
-        ui.AddComponent<AudioManager>();
+        AudioManager.Build(ui);
         stateCtrl._ModMenu = ui.AddComponent<ModMenu>();
 
         build.Activate();

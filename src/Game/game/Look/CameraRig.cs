@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Game.Widget;
+
+namespace Game;
+
+/// <summary>
+/// The run camera and the scene light: a pivot that follows the runner with the camera behind and above it,
+/// looking down the path so the next turns stay in view, and a warm sun from the upper left.
+/// </summary>
+public static class CameraRig
+{
+    /// <summary>The camera's resting place seen from the pivot, and the pivot's resting turn.</summary>
+    public static readonly Vector3 Offset = new(0f, 7.5f, -5.5f);
+    public static readonly Vector3 PivotRotation = new(0f, 30f, 0f);
+
+    public static CameraCtrl Build(GameObject root)
+    {
+        var ctrl = root.AddComponent<CameraCtrl>();
+        var pivot = new GameObject("FollowCamera");
+        pivot.transform.SetParent(root.transform, false);
+        pivot.transform.localEulerAngles = PivotRotation;
+        var follow = pivot.AddComponent<FollowCamera>();
+        follow.offset = Offset;
+        follow.rot = PivotRotation;
+        follow.angle = 30f;
+        follow.rTime = 0.8f;
+        follow.editMoveRate = 0.08f;
+
+        var camObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        camObject.transform.SetParent(pivot.transform, false);
+        camObject.transform.localPosition = Offset;
+        var cam = camObject.AddComponent<Camera>();
+        cam.fieldOfView = FollowCamera.FarFieldOfView;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 120f;
+        cam.backgroundColor = WorldPalette.Of(1).Sky;
+        camObject.AddComponent<FollowRenderCam>();
+        follow.Camera_self = cam;
+        follow.cam = camObject.transform;
+        camObject.transform.LookAt(pivot.transform.position);
+
+        var lightObject = new GameObject("Light");
+        lightObject.transform.SetParent(root.transform, false);
+        lightObject.transform.localEulerAngles = new Vector3(55f, 35f, 0f);
+        var light = lightObject.AddComponent<Light>();
+        light.color = new Color(1f, 0.97f, 0.9f);
+        light.intensity = 1f;
+        lightObject.AddComponent<LightCtrl>();
+
+        ctrl._FollowCam = follow;
+        ctrl.sceneLight = light;
+        ctrl.CurrentOffset = Offset;
+        return ctrl;
+    }
+}

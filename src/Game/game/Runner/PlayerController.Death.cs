@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.Tweening;
+using Game.ModUse;
+using UI;
+using YTool;
+
+namespace Game;
+
+public partial class PlayerController
+{
+    private bool dead;
+
+    /// <summary>The runner fell: count it, mark it, maybe show an interstitial, and end the run.</summary>
+    private void Die()
+    {
+        if (dead) return;
+        dead = true;
+        IsStartMove = false;
+        deadCount++;
+        var runCycle = GameController.Ins?._TGameStateCtrl;
+        if (runCycle is not null)
+        {
+            runCycle.playerDeadNum++;
+            runCycle.playerDeadNum_inter++;
+        }
+        var here = transform.position;
+        var fx = FxPool.Ins;
+        if (fx is not null && ModResources.Ins?.FxDead is { } deadFx)
+        {
+            var effect = fx.Spawn(deadFx, here);
+            effect.GetComponent<AutoDespawn>()?.Despawn_pool(fx);
+        }
+        Destroy(gameObject);
+        if (ModConfig.Ins is { IsOpenDeadSignNew: true }) MarkDeath(here);
+        var inter = runCycle?.playerDeadNum_inter ?? deadCount;
+        Debug.Log("死亡次数:" + inter.ToString(CultureInfo.InvariantCulture));
+        if (deadCount_showInter != 0 && inter % deadCount_showInter == 0) ModAd.Instance?.ShowInter("AnimalDead");
+        runCycle?.FireEvent(TGameStateCtrl.TFsmEventId.ToOverState);
+    }
+
+    /// <summary>Lays a death sign here and records the place relative to the level's second tile.</summary>
+    private void MarkDeath(System.Numerics.Vector3 here)
+    {
+        var fx = FxPool.Ins;
+        var template = ModResources.Ins?.DeadSign;
+        var level = GameController.CutLevel;
+        if (fx is null || template is null || cutLevelInfo is null || level is null || ModSpeed.Ins is not { } speed) return;
+        // The end of a world has no laid tiles to measure from: no sign, but the run still ends.
+        if (DataUpdateCtrl.Ins is not { } data || !data.levelCubeDict.TryGetValue(level.levelIndex, out var pieces) || pieces.Count <= 2) return;
+        fx.Spawn(template, here, DataUpdateCtrl.DeadSignRotation);
+        var list = speed.GetLevelDeadInfo(cutLevelInfo.levelWorldIndex, cutLevelInfo.levelIndex);
+        list.Add(here - pieces[2].transform.position);
+        speed.SetLevelDeadInfo(cutLevelInfo.levelWorldIndex, cutLevelInfo.levelIndex, list);
+    }
+
+    /// <summary>
+    /// The first level's tutorial: the runner slows to a halt before each of its first two operations and
+    /// waits for the tap that takes it, then runs on while the finger pokes in time.
+    /// </summary>
+    public IEnumerator SetPlayerRunTutorial()
+    {
+        SpeedRun = 3.3f;
+        is_in_tutorial = true;
+        yield return SlowToHalt(3.5f);
+        is_in_tutorial = false;
+        InGameBoard.Ins?.SetActiveFinger();
+        yield return new WaitWhile(() => wait);
+
+        InGameBoard.Ins?.HideFinger_();
+        wait = true;
+        is_in_tutorial = true;
+        SpeedRun = 3.2f;
+        yield return SlowToHalt(2f);
+        is_in_tutorial = false;
+        InGameBoard.Ins?.SetActiveFinger();
+        yield return new WaitWhile(() => wait);
+
+        SpeedRun = 2f;
+        is_in_tutorial = false;
+        InGameBoard.Ins?.HideFinger();
+        yield return new WaitForSeconds(0.7f);
+        InGameBoard.Ins?.PokeOneTime();
+        foreach (var gap in PokeGaps)
+        {
+            yield return new WaitForSeconds(gap);
+            InGameBoard.Ins?.PokeOneTime();
+        }
+        yield return null;
+        InGameBoard.Ins?.RealHideFinger();
+    }
+
+    private static readonly float[] PokeGaps = [1.7f, 1.2f, 1.2f, 1f, 0.5f, 1f, 1f];
+
+    private IEnumerator SlowToHalt(float seconds)
+    {
+        // The tween writes the speed itself, leaving the trail as it is.
+        var halt = Tween.To(() => speed_run, v => speed_run = v, 0f, seconds).SetTarget(this);
+        while (halt.IsActive() && speed_run > 0f) yield return null;
+    }
+}
