@@ -13,10 +13,12 @@ namespace Game.Tests.GameFlow;
 /// </summary>
 internal sealed class GameFlowHarness : IDisposable
 {
-    public GameFlowHarness(float frameTime = 0.1f)
+    /// <param name="beforeStart">Runs on the fresh engine before the first scene loads (saved settings, device language).</param>
+    public GameFlowHarness(float frameTime = 0.1f, Action? beforeStart = null)
     {
         ResetStatics();
         Game = new HeadlessGame(frameTime);
+        beforeStart?.Invoke();
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.FirstScene);
         if (!Game.StepUntil(() => GameController.Ins is { } c && c.Exists() && c.IsInit, 20))
@@ -29,9 +31,27 @@ internal sealed class GameFlowHarness : IDisposable
     public IFsm<TGameStateCtrl> Fsm => Run._fsm!;
     public string? State => Fsm.CurrentState?.GetType().Name;
 
-    /// <summary>Template paths of the open screens, bottom first.</summary>
-    public IReadOnlyList<string> Screens => ModMenu.Ins!.OpenScreens.Select(s => s.Path).ToList();
-    public ModMenu.OpenScreen TopScreen => ModMenu.Ins!.OpenScreens[^1];
+    /// <summary>A screen on the main stack: its template path and what it was shown with.</summary>
+    public readonly record struct OpenScreen(string Path, object?[] Args);
+
+    /// <summary>Template paths of the screens on the main stack, bottom page and group first.</summary>
+    public IReadOnlyList<string> Screens => OpenScreens().Select(s => s.Path).ToList();
+    public OpenScreen TopScreen => OpenScreens()[^1];
+
+    private static List<OpenScreen> OpenScreens()
+    {
+        var screens = new List<OpenScreen>();
+        foreach (var page in ModMenu.Ins!.Pages)
+            foreach (var group in page.Groups)
+                foreach (var item in group.Items)
+                    screens.Add(new OpenScreen("UI/" + item.Prefab.name, ShownWith(item.Instance)));
+        return screens;
+    }
+
+    private static object?[] ShownWith(GameObject screen)
+        => screen.GetComponent<StandInScreen>() is { } standIn ? standIn.ShownWith
+            : screen.GetComponent<InGameBoard>() is { } hud ? [hud.isEscape]
+            : [];
 
     public void Fire(TFsmEventId id) => Run.FireEvent(id);
 

@@ -4,20 +4,72 @@ using UI;
 
 namespace Game.Tests.UI;
 
-/// <summary>The scene overlays on the game's interface canvas: the black fader and the busy indicator.</summary>
+/// <summary>The overlays on the game's interface canvas: the toast, the black fader and the busy indicator.</summary>
 public sealed class OverlayTests : IDisposable
 {
     private readonly HeadlessGame game = new(frameTime: 0.05f);
 
     public OverlayTests()
     {
-        UIRoot.Build();
+        UITemplates.Register();
+        var fit = UIRoot.Build();
+        UIRoot.TipLayer(fit).AddComponent<ModTip>();
         game.Step();
     }
 
     public void Dispose() => game.Dispose();
 
     private static bool Visible(Behaviour b) => b.gameObject.activeInHierarchy && b.GetComponent<CanvasGroup>()!.alpha > 0f;
+
+    private static float ToastAlpha => CommonTip.Ins!.CanvasGroup.alpha;
+
+    [Fact]
+    public void AToastFadesInHoldsAndFadesOutOverTwoSeconds()
+    {
+        Assert.Null(CommonTip.Ins);
+        CommonTip.Show("Saved");
+        var tip = CommonTip.Ins!;
+        Assert.Same(UIRoot.TipLayer(ScreenFit.Ins!).transform, tip.transform.parent);
+        Assert.Equal("Saved", tip.Content.text);
+        Assert.Equal(0f, ToastAlpha);
+        game.StepSeconds(0.2f);
+        Assert.Equal(1f, ToastAlpha, 3);
+        game.StepSeconds(1.2f);
+        Assert.Equal(1f, ToastAlpha, 3);
+        game.StepSeconds(0.3f);
+        Assert.InRange(ToastAlpha, 0.01f, 0.99f);
+        game.StepSeconds(0.35f);
+        Assert.False(tip.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ANewToastReplacesTheOneShowingAndRunsItsFullTime()
+    {
+        CommonTip.Show("first");
+        game.StepSeconds(0.5f);
+        CommonTip.Show("second");
+        var tip = CommonTip.Ins!;
+        Assert.Equal("second", tip.Content.text);
+        Assert.Equal(0f, ToastAlpha);
+        game.StepSeconds(1.9f);
+        Assert.True(tip.gameObject.activeSelf);
+        game.StepSeconds(0.2f);
+        Assert.False(tip.gameObject.activeSelf);
+        // Reused, not made again.
+        CommonTip.Show("third");
+        Assert.Same(tip, CommonTip.Ins);
+    }
+
+    [Fact]
+    public void AToastRunsOnRealTimeAndTakesNoClicks()
+    {
+        Time.timeScale = 0f;
+        CommonTip.Show("paused");
+        game.StepSeconds(2.1f);
+        Assert.False(CommonTip.Ins!.gameObject.activeSelf);
+        Time.timeScale = 1f;
+        Assert.False(CommonTip.Ins.GetComponent<CanvasGroup>()!.blocksRaycasts);
+    }
 
     [Fact]
     public void OverlaysStartHidden()

@@ -19,6 +19,13 @@ public static class UIRoot
 
     public static readonly Color BarColour = Color.Black;
 
+    /// <summary>The safe-area layers the main stack and the toast stack live on.</summary>
+    public const string MenuLayerName = "Menu";
+    public const string TipLayerName = "Tip";
+
+    public static GameObject MenuLayer(ScreenFit fit) => fit.SafeArea!.Find(MenuLayerName)!.gameObject;
+    public static GameObject TipLayer(ScreenFit fit) => fit.SafeArea!.Find(TipLayerName)!.gameObject;
+
     /// <summary>
     /// Builds the canvas, left switched off when <paramref name="activate"/> is false so a scene can link it
     /// before anything wakes. Its <see cref="ScreenFit"/> fits on the first frame.
@@ -31,7 +38,7 @@ public static class UIRoot
 
         var area = Ui.Panel("GameArea").Anchor(Anchor.Center).Size(ReferenceWidth, ReferenceHeight);
         var safe = Ui.Panel("SafeArea").Anchor(Anchor.Center).Size(ReferenceWidth, ReferenceHeight);
-        area.Child(safe.Child(BusyIndicator()));
+        area.Child(safe.Child(Ui.Panel(MenuLayerName).Stretch(), BusyIndicator(), Layer(TipLayerName, ToastOrder)));
         var left = Bar("LeftEdge", Anchor.StretchLeft);
         var right = Bar("RightEdge", Anchor.StretchRight);
         var top = Bar("TopEdge", Anchor.StretchTop);
