@@ -39,7 +39,7 @@ var host = new EngineHost(backend, new HostOptions
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     DataDir = options.DataDir,
-    StartScene = "Menu",
+    StartScene = options.Scene ?? "Menu",
 });
 if (options.Language is { } lang)
 {
@@ -54,7 +54,17 @@ GameFonts.Install();
 
 // The game's scenes are registered here once they exist; the boot scene only stands in for a missing "Menu".
 if (!SceneManager.IsRegistered("Menu")) BootScene.Register("Menu");
-if (backend is RaylibBackend window) window.AddOverlay(new BootTitleOverlay(window.Fonts));
+QUI.UIDemoScene.Register();
+if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
+{
+    Console.Error.WriteLine($"Error: --scene '{scene}' is not a registered scene.");
+    return 2;
+}
+if (backend is RaylibBackend window)
+{
+    window.AddOverlay(new RaylibCanvasRenderer(window));
+    window.AddOverlay(new BootTitleOverlay(window.Fonts));
+}
 
 try
 {

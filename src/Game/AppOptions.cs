@@ -18,6 +18,8 @@ public sealed record AppOptions
     /// <summary>"en", "zh" or "zht" for this run only; null follows the saved setting or the system.</summary>
     public string? Language { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>Start in this registered scene instead of "Menu" (for example "UIDemo").</summary>
+    public string? Scene { get; init; }
 
     /// <summary>The options of the running App; defaults when the game runs without it (tests).</summary>
     public static AppOptions Current { get; set; } = new();

@@ -14,6 +14,7 @@ public static class CommandLine
           --data-dir DIR      keep saves, preferences and the log in DIR
           --level W-L         start world W, level L straight in the prepare state of a run
           --lang CODE         language for this run: en, zh or zht
+          --scene NAME        start in another registered scene (UIDemo shows the UI widgets)
           --help              show this help
         """;
 
@@ -78,6 +79,13 @@ public static class CommandLine
                     if (v is null || Array.IndexOf(AppOptions.Languages, v) < 0)
                         return (null, $"--lang needs one of {string.Join(", ", AppOptions.Languages)}, got '{v ?? ""}'.");
                     o = o with { Language = v };
+                    break;
+                }
+                case "--scene":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--scene needs a scene name.");
+                    o = o with { Scene = v };
                     break;
                 }
                 default:

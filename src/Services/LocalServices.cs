@@ -6,6 +6,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Services.Partner;
+using Services.Update;
 
 namespace Services;
 
@@ -17,13 +18,16 @@ public sealed class LocalServices : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private LocalServices(WebApplication app, PartnerServiceState partner)
+    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update)
     {
         this.app = app;
         Partner = partner;
+        Update = update;
     }
 
     public PartnerServiceState Partner { get; }
+
+    public UpdateServiceState Update { get; }
 
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
     public string BaseUrl { get; private set; } = "";
@@ -34,10 +38,13 @@ public sealed class LocalServices : IAsyncDisposable
         builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
         if (quiet) builder.Logging.ClearProviders();
         var partner = new PartnerServiceState();
+        var update = new UpdateServiceState();
         builder.Services.AddSingleton(partner);
+        builder.Services.AddSingleton(update);
         var app = builder.Build();
         PartnerRoutes.Map(app, partner);
-        var services = new LocalServices(app, partner);
+        UpdateRoutes.Map(app, update);
+        var services = new LocalServices(app, partner, update);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         services.BaseUrl = address.TrimEnd('/');
@@ -48,6 +55,7 @@ public sealed class LocalServices : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        Update.ReleaseAnswers(); // held answers would keep the shutdown waiting
         await app.StopAsync();
         await app.DisposeAsync();
     }

@@ -1,8 +1,8 @@
 namespace Game;
 
 /// <summary>
-/// One authored level. Filled in with the level records and saved progress; for now it carries the
-/// fields the run cycle reads.
+/// One authored level: its path as one operation (<see cref="DirType"/>) and one run of tiles per segment,
+/// the tile size and the runner's speed.
 /// </summary>
 [Serializable]
 public class LevelInfo
@@ -11,8 +11,18 @@ public class LevelInfo
     public int levelIndex;
     /// <summary>The world's number, from 1.</summary>
     public int levelWorldIndex;
+    /// <summary>The size of a tile and the step between tiles.</summary>
     public float mapWidth;
+    /// <summary>The runner's speed in world units per second.</summary>
     public float animalSpeed;
+    /// <summary>One path operation per segment (<see cref="DirType"/> values); the first is the start.</summary>
     public List<int> opty = new();
+    /// <summary>The tiles of each segment, as many entries as <see cref="opty"/>.</summary>
     public List<int> optyLen = new();
+    /// <summary>Carried by the authored data; the game does not read it.</summary>
+    public int cameraRoleTy;
+    /// <summary>Carried by the authored data; the game does not read it.</summary>
+    public int thinNum;
+    /// <summary>Carried by the authored data; the game does not read it.</summary>
+    public List<int> opty_map = new();
 }

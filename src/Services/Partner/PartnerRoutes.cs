@@ -17,7 +17,6 @@ public static class PartnerRoutes
         app.MapPost("/api/{area}/{action}", async (HttpContext ctx, string area, string action) =>
         {
             var path = $"{area}/{action}".ToLowerInvariant();
-            if (path is "update/check") return Results.NotFound(); // served by the update stand-in
             JsonNode? parameters;
             try
             {

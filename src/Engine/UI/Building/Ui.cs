@@ -73,7 +73,7 @@ public static class Ui
     public static UINode Toggle(string name, string label = "", bool isOn = false, ToggleGroup? group = null)
     {
         var node = Panel(name).Size(400, 80);
-        var box = Image("Background", null, Color.White).Anchor(Anchor.Left).Size(64, 64).Pos(32, 0);
+        var box = Image("Background", null, Color.White).Anchor(Anchor.Left).Size(64, 64).Pos(0, 0);
         var check = Image("Checkmark", null, new Color(0.2f, 0.6f, 0.3f)).Stretch(10, 10, 10, 10).NoRaycast();
         box.Child(check);
         node.Child(box, Text("Label", label, 36, TextAnchor.MiddleLeft).Stretch(80, 0, 0, 0));

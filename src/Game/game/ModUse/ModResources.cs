@@ -5,14 +5,14 @@ namespace Game.ModUse;
 
 /// <summary>
 /// The path's templates. The four piece templates are loaded once by <see cref="Load"/>; the effect and sign
-/// templates are looked up on every read, which yields the same template object each time (pools key on it).
+/// templates are looked up on every read. Templates load as the same object every time, which the pools key on.
 /// </summary>
-public class ModResources : Singleton<ModResources>, IMod
+public class ModResources : Game.Singleton<ModResources>, IMod
 {
-    private GameObject? cube;
-    private GameObject? endCube;
-    private GameObject? startCir;
-    private GameObject? cube_cube;
+    public GameObject? cube;
+    public GameObject? endCube;
+    public GameObject? startCir;
+    public GameObject? cube_cube;
 
     public GameObject? Cube => cube;
     public GameObject? EndCube => endCube;
@@ -24,11 +24,18 @@ public class ModResources : Singleton<ModResources>, IMod
 
     public void Load()
     {
-        cube = Resources.Load<GameObject>("Cube");
-        endCube = Resources.Load<GameObject>("EndCube");
-        startCir = Resources.Load<GameObject>("Start");
-        cube_cube = Resources.Load<GameObject>("Cube_Cube");
+        cube = Template("Cube");
+        endCube = Template("EndCube");
+        startCir = Template("Start");
+        cube_cube = Template("Cube_Cube");
     }
 
     public void Save() { }
+
+    private static GameObject? Template(string path)
+    {
+        var template = Resources.Load<GameObject>(path);
+        if (template is null) Debug.LogWarning($"Path template \"{path}\" is missing.");
+        return template;
+    }
 }

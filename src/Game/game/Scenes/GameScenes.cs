@@ -49,8 +49,10 @@ public static class GameScenes
         var mods = build.Root("ModController");
         SceneBuild.Child(mods, "ModConfig").AddComponent<ModConfig>();
         SceneBuild.Child(mods, "ModSpeed").AddComponent<ModSpeed>();
-        SceneBuild.Child(mods, "ModEscape").AddComponent<ModEscape>();
+        SceneBuild.Child(mods, "ModEvent").AddComponent<ModEvent>();
         SceneBuild.Child(mods, "ModResources").AddComponent<ModResources>();
+        SceneBuild.Child(mods, "ModEscape").AddComponent<ModEscape>();
+        SceneBuild.Child(mods, "ModSign").AddComponent<ModSign>();
         mods.AddComponent<ModController>();
 
         build.Root("GTimer").AddComponent<GTimer>();

@@ -1,0 +1,42 @@
+using Engine;
+
+namespace Quillet.Http;
+
+/// <summary>The outcome of a queued request: <paramref name="error"/> is null on success, else the request's error text or "TimeOut".</summary>
+public delegate void OnHttpResponse(string? error, WebRequest www);
+
+/// <summary>Transfer progress of a queued request, 0 to 1.</summary>
+public delegate void OnProgress(float progress);
+
+/// <summary>One request waiting in the <see cref="HttpManager"/> queue.</summary>
+public sealed class HttpRequest
+{
+    public HttpRequest(WebRequest www, OnHttpResponse? onDone, OnProgress? onProgress, float addTime, float timeOut)
+    {
+        this.www = www;
+        this.onDone = onDone;
+        this.onProgress = onProgress;
+        AddTime = addTime;
+        TimeOut = timeOut;
+    }
+
+    public WebRequest www { get; }
+    public OnHttpResponse? onDone { get; }
+    public OnProgress? onProgress { get; }
+
+    /// <summary>Real time since start-up, in seconds, when the request was queued.</summary>
+    public float AddTime { get; }
+
+    /// <summary>Seconds the caller waits for an answer; 0 or less waits for ever.</summary>
+    public float TimeOut { get; }
+
+    /// <summary>The share of the answer received (a POST reports its upload until the answer starts).</summary>
+    public float Progress
+    {
+        get
+        {
+            if (www.isDone) return 1f;
+            return www.method == WebRequest.kHttpVerbPOST && www.downloadedBytes == 0 ? www.uploadProgress : www.downloadProgress;
+        }
+    }
+}

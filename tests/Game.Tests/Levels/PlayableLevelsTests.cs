@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine;
+using Game.ModUse;
+using Game.Tests.GameFlow;
+using static Game.TGameStateCtrl;
+
+namespace Game.Tests.Levels;
+
+/// <summary>
+/// A player who taps exactly at every corner (and a jump's best take-off point) runs the real runner over the
+/// built-in levels: it must clear them one after another without falling.
+/// </summary>
+public class PlayableLevelsTests
+{
+    [Theory]
+    [InlineData(1, 2, 3)]
+    [InlineData(2, 120, 2)]
+    [InlineData(4, 400, 2)]
+    [InlineData(6, 900, 2)]
+    public void TappingAtEveryCornerClearsTheLevels(int world, int first, int levels)
+    {
+        using var flow = new GameFlowHarness(frameTime: 1f / 60f);
+        var data = flow.Controller._GlobalData;
+        var start = data.GetCutLevelInfo(world, first)!;
+        GameController.CutWorldIndex = world;
+        GameController.CutLevelIndex = first;
+        GameController.CutWorleEnum = UnLockCon.lastLevel1 + (world - 1);
+        GameController.CutLevel = start;
+        flow.Fire(TFsmEventId.ToPrepareState);
+        flow.Fire(TFsmEventId.ToPlayState);
+
+        var run = Enumerable.Range(first, levels + 1).Select(l => data.GetCutLevelInfo(world, l)!).ToList();
+        var laid = LevelChecker.Lay(run, ModConfig.Ins!.GetCutLevelInfo).ToList();
+        var taps = laid.Take(levels).SelectMany(l => l.Taps).ToList();
+
+        var runner = PlayerController.Ins!;
+        var dt = 1f / 60f;
+        var next = 0;
+        for (var frame = 0; frame < 60 * 60 * levels && GameController.CutLevelIndex < first + levels; frame++)
+        {
+            Assert.True(runner.Exists() && flow.State == "TPlayState",
+                $"fell in level {GameController.CutLevelIndex} after {next} of {taps.Count} taps, at {runner.transform.position}");
+            if (next < taps.Count)
+            {
+                var tap = taps[next];
+                var heading = runner.transform.forward;
+                var target = tap.Corner + heading * (float)LevelChecker.Offset(tap);
+                var ahead = Vector3.Dot(target - runner.transform.position, heading);
+                // The press lands on the next frame, which moves the runner by about speed × dt first.
+                if (ahead <= runner.speed_run * dt * 1.5f && !runner.stopMove)
+                {
+                    flow.Game.PressKey(KeyCode.Space);
+                    next++;
+                }
+            }
+            flow.Game.Step();
+        }
+        Assert.Equal(first + levels, GameController.CutLevelIndex);
+    }
+
+    [Fact]
+    public void TheTutorialHaltsTheRunnerOnItsFirstTwoCornersAndThenClears()
+    {
+        using var flow = new GameFlowHarness(frameTime: 1f / 60f);
+        var data = flow.Controller._GlobalData;
+        GameController.CutWorldIndex = 1;
+        GameController.CutLevelIndex = 1;
+        GameController.CutWorleEnum = UnLockCon.lastLevel1;
+        GameController.CutLevel = data.GetCutLevelInfo(1, 1);
+        flow.Fire(TFsmEventId.ToPrepareState);
+        flow.Fire(TFsmEventId.ToPlayState);
+
+        var laid = LevelChecker.Lay([data.GetCutLevelInfo(1, 1)!, data.GetCutLevelInfo(1, 2)!], ModConfig.Ins!.GetCutLevelInfo).ToList();
+        var taps = laid[0].Taps;
+        var runner = PlayerController.Ins!;
+        var next = 0;
+        for (var frame = 0; frame < 60 * 60 && GameController.CutLevelIndex < 2; frame++)
+        {
+            Assert.True(runner.Exists() && flow.State == "TPlayState", $"fell after {next} taps, at {runner.transform.position}");
+            var halted = next < 2 && runner.speed_run <= 0f && !runner.is_in_tutorial;
+            if (halted)
+            {
+                // The runner stands on the corner tile it must turn on.
+                Assert.InRange(Vector3.Distance(runner.transform.position with { Y = 0 }, taps[next].Corner), 0, laid[0].Info.mapWidth / 2);
+                flow.Game.PressKey(KeyCode.Space);
+                next++;
+                flow.Game.Step(2);
+                continue;
+            }
+            if (next >= 2 && next < taps.Count)
+            {
+                var heading = runner.transform.forward;
+                var ahead = Vector3.Dot(taps[next].Corner - runner.transform.position, heading);
+                if (ahead <= runner.speed_run / 60f * 1.5f)
+                {
+                    flow.Game.PressKey(KeyCode.Space);
+                    next++;
+                }
+            }
+            flow.Game.Step();
+        }
+        Assert.Equal(2, GameController.CutLevelIndex);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine;
+using Game.ModUse;
+using Game.Tests.GameFlow;
+using Game.Widget;
+using static Game.TGameStateCtrl;
+
+namespace Game.Tests.Run;
+
+/// <summary>
+/// The game started as the App starts it, with authored worlds and tuning rows put in place by the test, on a
+/// 0.02 s frame (one physics step a frame). Gives short ways to prepare, play and tap, and to read the laid path.
+/// </summary>
+internal sealed class RunHarness : IDisposable
+{
+    public RunHarness(float frameTime = 0.02f) { Flow = new GameFlowHarness(frameTime); }
+
+    public GameFlowHarness Flow { get; }
+    public Engine.Hosting.HeadlessGame Game => Flow.Game;
+    public GlobalData Data => Flow.Controller._GlobalData;
+    public MapGenController MapGen => MapGenController.Ins!;
+    public DataUpdateCtrl Streams => DataUpdateCtrl.Ins!;
+    public PlayerController Runner => PlayerController.Ins!;
+    public string? State => Flow.State;
+
+    public static LevelInfo Level(int world, int index, int[] ops, int[] lens, float speed = 6f, float width = 1f)
+        => new() { levelWorldIndex = world, levelIndex = index, animalSpeed = speed, mapWidth = width, opty = ops.ToList(), optyLen = lens.ToList() };
+
+    /// <summary>Puts each level in its world at its place (entry k is level k + 1), with plain start-only levels filling the gaps.</summary>
+    public void AddLevels(params LevelInfo[] levels)
+    {
+        foreach (var level in levels)
+        {
+            while (Data.LevelWorlds.Count < level.levelWorldIndex) Data.LevelWorlds.Add(new LevelWorld());
+            var set = Data.LevelWorlds[level.levelWorldIndex - 1].LevelInfoSet;
+            while (set.Count < level.levelIndex) set.Add(Level(level.levelWorldIndex, set.Count + 1, [(int)DirType.Start], [0]));
+            set[level.levelIndex - 1] = level;
+        }
+    }
+
+    public void Tune(int level, int distance = 3, int tileGen = 0, int addEvery = 0, float add = 0f, float max = 100f,
+        int camEvery = 0, int camStartK = 0, int camType = 0, int camDistance = 0)
+        => ModConfig.Ins!.levelConfigInfoDict[level] = new ModConfig.LevelConfigInfo
+        {
+            levelIndex = level, tile_gen_distance = distance, tile_gen_bool = tileGen, add_speed_n = addEvery, add_speed = add,
+            max_speed = max, cam_turn_const_n = camEvery, cam_turn_start_k = camStartK, cam_turn_type = camType, cam_distance_type = camDistance,
+        };
+
+    /// <summary>What a level cell does: the selection is the stored level record.</summary>
+    public void Select(int world, int level, GameMode mode = GameMode.Level)
+    {
+        GameController.CutWorldIndex = world;
+        GameController.CutLevelIndex = level;
+        GameController.CutWorleEnum = UnLockCon.lastLevel1 + (world - 1);
+        GameController.CutLevel = Data.GetCutLevelInfo(world, level);
+        GlobalData.CutGameMode = mode;
+    }
+
+    public void Fire(TFsmEventId id) => Flow.Fire(id);
+
+    /// <summary>Prepares the selected level and lets the two levels finish laying and the runner settle.</summary>
+    public void Prepare(int settleFrames = 60)
+    {
+        Fire(TFsmEventId.ToPrepareState);
+        Game.Step(settleFrames);
+    }
+
+    public void Play() => Fire(TFsmEventId.ToPlayState);
+
+    /// <summary>A tap: Space down in the next frame.</summary>
+    public void Tap() => Game.PressKey(KeyCode.Space);
+
+    public List<CubeBlock> Pieces(int level) => Streams.levelCubeDict[level];
+
+    public static Vector3 Pos(CubeBlock b) => b.targetPos;
+
+    /// <summary>
+    /// Plays like a careful player: taps as the runner reaches the middle of the next framed tile ahead, or at
+    /// once when the tutorial has brought it to a halt. Runs until <paramref name="until"/> holds or the frames run out.
+    /// </summary>
+    public bool AutoPlay(Func<bool> until, int maxFrames = 6000)
+    {
+        CubeBlock? aim = null;
+        CubeBlock? done = null;
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (until()) return true;
+            var runner = PlayerController.Ins;
+            if (runner is null || !runner.Exists()) return until();
+            if (runner.is_in_tutorial) { Game.Step(); continue; } // held: taps would not count
+            aim ??= NextFramed(runner, done);
+            var halted = runner.speed_run <= 0f && runner.wait && runner.OpPointType.Count > 0;
+            if (aim is not null && (halted || Passed(runner, aim)))
+            {
+                Tap();
+                done = aim;
+                aim = null;
+                Game.Step();
+                Game.Step();
+                continue;
+            }
+            Game.Step();
+        }
+        return until();
+    }
+
+    private static bool Passed(PlayerController runner, CubeBlock tile)
+    {
+        var t = runner.transform;
+        // Interpolation draws a little behind; use the physics view.
+        var ahead = Vector3.Dot(tile.targetPos - t.position, t.forward);
+        return ahead <= 0.06f && Vector3.Distance(new Vector3(tile.targetPos.X, 0, tile.targetPos.Z), new Vector3(t.position.X, 0, t.position.Z)) < 0.7f;
+    }
+
+    /// <summary>The nearest framed tile ahead of the runner, along its heading.</summary>
+    private CubeBlock? NextFramed(PlayerController runner, CubeBlock? done)
+    {
+        if (runner.OpPointType.Count == 0) return null;
+        var t = runner.transform;
+        CubeBlock? best = null;
+        var bestAhead = float.MaxValue;
+        foreach (var (_, pieces) in Streams.levelCubeDict)
+            foreach (var p in pieces)
+            {
+                if (!p.isCube_Cube || ReferenceEquals(p, done)) continue;
+                var d = p.targetPos - t.position;
+                var ahead = Vector3.Dot(d, t.forward);
+                var side = Vector3.Dot(d, t.right);
+                if (ahead < -0.3f || MathF.Abs(side) > 0.6f) continue;
+                if (ahead < bestAhead) { bestAhead = ahead; best = p; }
+            }
+        return best;
+    }
+
+    public void Dispose() => Flow.Dispose();
+}
