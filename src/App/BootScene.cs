@@ -20,6 +20,7 @@ internal static class BootScene
 
     private static void Build()
     {
+        if (GameClient.Client.Ins is null) GameClient.Client.Create().Init(null);
         RenderSettings.Reset();
         RenderSettings.fog = true;
         RenderSettings.fogColor = new Color(0.78f, 0.88f, 0.98f);

@@ -13,7 +13,7 @@ public enum SystemLanguage
 }
 
 /// <summary>The running application: its folders, language, frame rate, and the way out.</summary>
-public static class Application
+public static partial class Application
 {
     private static string? persistentPath;
 

@@ -1,34 +1,25 @@
 namespace GameClient;
 
 /// <summary>
-/// An in-game event with a unique id (1 for the first one made). Until the client root and its event module
-/// exist, each event keeps its own listeners; listeners that throw are logged and the others still run.
+/// An in-game event handle. Ids come from one counter for the life of the process (the first event made is
+/// 1), so two events never share listeners. Every operation goes through the client's event module and does
+/// nothing while there is no client.
 /// </summary>
-public class ClientEvent
+public sealed class ClientEvent
 {
     private static int EvtID;
-    private readonly List<Action<ClientEvent, object?[]>> listeners = new();
 
-    public ClientEvent() { ID = ++EvtID; }
+    public ClientEvent() => ID = Interlocked.Increment(ref EvtID);
 
     public int ID { get; }
 
-    public void Register(Action<ClientEvent, object?[]> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        listeners.Add(listener);
-    }
+    public void Register(Action<ClientEvent, object?[]> listener) => Client.Ins?.Event?.Register(this, listener);
 
-    public void Remove(Action<ClientEvent, object?[]> listener) => listeners.Remove(listener);
+    public void Remove(Action<ClientEvent, object?[]> listener) => Client.Ins?.Event?.Remove(this, listener);
 
-    public void RemoveAll() => listeners.Clear();
+    public void RemoveAll() => Client.Ins?.Event?.RemoveAll(this);
 
-    public void Trigger(params object?[] args)
-    {
-        for (var i = 0; i < listeners.Count; i++)
-        {
-            try { listeners[i](this, args); }
-            catch (Exception e) { Engine.Debug.LogException(e); }
-        }
-    }
+    public void Trigger(params object?[] args) => Client.Ins?.Event?.Trigger(this, args);
+
+    public override string ToString() => "ClientEvent " + ID.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -17,6 +17,7 @@ public static class PartnerRoutes
         app.MapPost("/api/{area}/{action}", async (HttpContext ctx, string area, string action) =>
         {
             var path = $"{area}/{action}".ToLowerInvariant();
+            state.Headers.Enqueue((path, ctx.Request.ContentType, ctx.Request.Headers.ContentEncoding.ToString(), ctx.Request.ContentLength));
             JsonNode? parameters;
             try
             {

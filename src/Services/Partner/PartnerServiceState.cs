@@ -9,6 +9,9 @@ public sealed class PartnerServiceState
     /// <summary>Every request as (action path, the "P" parameters), in arrival order.</summary>
     public ConcurrentQueue<(string Action, JsonNode? Params)> Requests { get; } = new();
 
+    /// <summary>How each request came: its action path and the body's headers (Content-Length null when chunked).</summary>
+    public ConcurrentQueue<(string Action, string? ContentType, string? ContentEncoding, long? ContentLength)> Headers { get; } = new();
+
     /// <summary>Every log record received through "report/upload".</summary>
     public ConcurrentQueue<JsonObject> Logs { get; } = new();
 
@@ -36,6 +39,22 @@ public sealed class PartnerServiceState
     public TimeSpan AnswerDelay { get; set; }
 
     private int orderCounter;
+
+    /// <summary>Forgets what was received and answers plainly again (one server serving several tests).</summary>
+    public void Reset()
+    {
+        Requests.Clear();
+        Headers.Clear();
+        Logs.Clear();
+        HeartbeatSeconds = 0;
+        RemoteConfig = new JsonObject();
+        Orders = new JsonArray();
+        PayResults = new JsonArray();
+        FeedbackRedPoint = false;
+        NextError = null;
+        NextRawBody = null;
+        AnswerDelay = TimeSpan.Zero;
+    }
 
     public string NewOrderId() => $"ORD{Interlocked.Increment(ref orderCounter):D6}";
 }

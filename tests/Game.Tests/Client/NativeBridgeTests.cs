@@ -1,0 +1,189 @@
+using Engine;
+using GameClient;
+using Quillet.Data.Json;
+using Quillet.Security;
+
+namespace Game.Tests.Client;
+
+public class NativeBridgeTests
+{
+    private static GameClient.Client ReadyClient(ClientTestScope scope)
+    {
+        var client = GameClient.Client.Create();
+        client.Init(null);
+        scope.StepUntil(() => GameClient.Client.IsInited, "the client");
+        return client;
+    }
+
+    [Fact]
+    public void CallbackIdsCountUpAndNoCallbackIsMinusOne()
+    {
+        using var scope = new ClientTestScope();
+        var native = ReadyClient(scope).Native;
+        var first = native.WrapCallback(_ => { });
+        Assert.True(first >= 1);
+        Assert.Equal(first + 1, native.WrapCallback(_ => { }));
+        Assert.Equal(-1, native.WrapCallback(null));
+        Assert.Equal(first + 2, new NativeDelegate().WrapCallback(_ => { })); // one counter for every bridge
+    }
+
+    [Fact]
+    public void ACallbackRunsOneFrameLaterAndOnlyOnce()
+    {
+        using var scope = new ClientTestScope();
+        var native = ReadyClient(scope).Native;
+        var answers = new List<JObject?>();
+        var id = native.WrapCallback(answers.Add);
+        var bad = native.WrapCallback(answers.Add);
+
+        scope.Native.Callback(id, "{\"a\":1}");
+        Assert.Empty(answers);
+        scope.Game.Step();
+        Assert.Equal(1, Assert.Single(answers)!["a"].AsInt());
+
+        scope.Native.Callback(id, "{\"a\":2}"); // answered twice: the second is ignored
+        scope.Native.Callback(12345678, "{}");  // never given out
+        scope.Game.Step(2);
+        Assert.Single(answers);
+
+        scope.Native.Callback(bad, "[1,2]"); // not an object
+        scope.Game.Step();
+        Assert.Equal(2, answers.Count);
+        Assert.Null(answers[1]);
+        Assert.Equal(0, native.Delegate.PendingCallbacks);
+    }
+
+    [Fact]
+    public void EventsRunAtOnceAndStayRegistered()
+    {
+        using var scope = new ClientTestScope();
+        var native = ReadyClient(scope).Native;
+        var heard = new List<string?>();
+        Action<JObject?> listener = o => heard.Add(o?["who"].AsString());
+        native.RegisterEvent(Defines.LogoutEvent, _ => throw new InvalidOperationException("listener fault"));
+        native.RegisterEvent(Defines.LogoutEvent, listener);
+
+        scope.Native.PushEvent(Defines.LogoutEvent, new JObject { ["who"] = "a" });
+        scope.Native.PushEvent(Defines.LogoutEvent, null);
+        Assert.Equal(["a", null], heard);
+        Assert.True(scope.Logged("listener fault"));
+
+        native.RemoveEvent(Defines.LogoutEvent, listener);
+        scope.Native.PushEvent(Defines.LogoutEvent, new JObject { ["who"] = "b" });
+        Assert.Equal(2, heard.Count);
+    }
+
+    [Fact]
+    public void TheDeviceIdIsKeptOnceChosen()
+    {
+        using var scope = new ClientTestScope();
+        var id = NativeModule.GetDeviceID();
+        Assert.Equal(32, id.Length);
+        Assert.Equal(id, File.ReadAllText(Path.Combine(scope.DataDir, "native", "device-id")).Trim());
+        Assert.Equal(id, PlayerPrefsAES.GetString(Defines.SettingUDID, null));
+
+        NativeRuntime.Current = new DesktopNative(); // forgets the cached id, as a new run would
+        Assert.Equal(id, NativeModule.GetDeviceID());
+    }
+
+    [Fact]
+    public void AStoredDeviceIdIsUsedWithoutAskingTheNativeLayer()
+    {
+        using var scope = new ClientTestScope();
+        PlayerPrefsAES.SetString(Defines.SettingUDID, "stored-id");
+        Assert.Equal("stored-id", NativeModule.GetDeviceID());
+        Assert.Equal(0, scope.Native.CallCount("getDeviceID"));
+    }
+
+    [Theory]
+    [InlineData("00000000-0000-0000-0000-000000000000", null)]
+    [InlineData("   ", null)]
+    [InlineData(null, null)]
+    [InlineData(" ab cd\t12 ", "abcd12")]
+    public void ANativeDeviceIdIsCleanedAndAnEmptyOneReplaced(string? answer, string? expected)
+    {
+        using var scope = new ClientTestScope();
+        NativeRuntime.Current = new DeviceIdRuntime(answer);
+        var id = NativeModule.GetDeviceID();
+        Assert.Equal(expected ?? SystemInfo.deviceUniqueIdentifier, id);
+        Assert.Equal(id, PlayerPrefsAES.GetString(Defines.SettingUDID, null));
+    }
+
+    [Fact]
+    public void ReportEventSendsTextsAndNumbersAndNothingForAnEmptyMap()
+    {
+        using var scope = new ClientTestScope();
+        var native = ReadyClient(scope).Native;
+        native.ReportEvent("empty", new Dictionary<string, object?>());
+        native.ReportEvent("none", null);
+        Assert.Equal(0, scope.Native.CallCount("reportEvent"));
+
+        native.ReportEvent("开局", new Dictionary<string, object?> { ["世界"] = "1-2", ["n"] = 3, ["f"] = 1.5f });
+        var (action, map) = Assert.Single(scope.Native.ReportedEvents);
+        Assert.Equal("开局", action);
+        Assert.Equal("1-2", map["世界"]);
+        Assert.Equal(3.0, map["n"]);
+        Assert.Equal(1.5, map["f"]);
+    }
+
+    [Fact]
+    public void TheDesktopAnswersPlainly()
+    {
+        using var scope = new ClientTestScope();
+        var native = ReadyClient(scope).Native;
+        Assert.Equal("desktop", native.GetPkgType());
+        Assert.Equal("desktop", native.GetChannelName());
+        Assert.True(native.GetDeviceInfo().ContainsKey("os"));
+        Assert.False(native.IsVideoAdsReady("reward"));
+
+        native.OpenNativeView("https://example.org/page");
+        Assert.Contains("https://example.org/page", Application.OpenedUrls);
+
+        native.LocalNotification("t", "m", 1_700_000_000_000, true);
+        Assert.Equal(new DesktopNative.Notification("t", "m", 1_700_000_000_000, true), Assert.Single(scope.Native.Notifications));
+        native.CleanNotification();
+        Assert.Empty(scope.Native.Notifications);
+
+        JObject? order = new();
+        native.Order(new JObject { ["id"] = 1 }, r => order = r);
+        scope.Game.Step(3);
+        Assert.Null(order); // no store on a desktop
+    }
+
+    [Fact]
+    public void WithoutANativeLayerTheClientStillStarts()
+    {
+        using var scope = new ClientTestScope();
+        NativeRuntime.Current = new NoNativeLayer();
+        var client = ReadyClient(scope);
+        Assert.True(scope.Logged("[Native] 无法连接原生层"));
+        Assert.Equal("", client.Native.GetPkgType());
+        Assert.Equal("test", client.Config.TypeName);
+    }
+
+    private sealed class NoNativeLayer : INativeRuntime
+    {
+        public INativeClass? FindClass(string className) => null;
+        public INativeObject NewObject(string className, params object?[] args) => throw new InvalidOperationException("none");
+    }
+
+    /// <summary>The desktop stand-in, except that the device id is whatever the test says.</summary>
+    private sealed class DeviceIdRuntime(string? answer) : INativeRuntime
+    {
+        private readonly DesktopNative inner = new();
+
+        public INativeClass? FindClass(string className)
+            => className == DesktopNative.BridgeClassName ? new Bridge(inner.FindClass(className)!, answer) : inner.FindClass(className);
+
+        public INativeObject NewObject(string className, params object?[] args) => inner.NewObject(className, args);
+
+        private sealed class Bridge(INativeClass real, string? answer) : INativeClass, INativeObject
+        {
+            private readonly INativeObject ins = (INativeObject)real.CallStatic("ins")!;
+
+            public object? CallStatic(string method, params object?[] args) => method == "ins" ? this : real.CallStatic(method, args);
+
+            public object? Call(string method, params object?[] args) => method == "getDeviceID" ? answer : ins.Call(method, args);
+        }
+    }
+}
