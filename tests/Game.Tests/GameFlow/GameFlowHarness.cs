@@ -1,4 +1,5 @@
 using Engine;
+using GameClient;
 using Engine.Hosting;
 using Tamble.Fsm;
 using UI;
@@ -14,16 +15,21 @@ namespace Game.Tests.GameFlow;
 internal sealed class GameFlowHarness : IDisposable
 {
     /// <param name="beforeStart">Runs on the fresh engine before the first scene loads (saved settings, device language).</param>
-    public GameFlowHarness(float frameTime = 0.1f, Action? beforeStart = null)
+    public GameFlowHarness(float frameTime = 0.1f, Action<HeadlessGame>? beforeStart = null)
     {
         ResetStatics();
         Game = new HeadlessGame(frameTime);
-        beforeStart?.Invoke();
+        // Nothing listens there: every online step fails at once, as offline, and no test reaches the internet.
+        ServiceHosts.Set(ServiceHosts.Partner, OfflineHost);
+        beforeStart?.Invoke(Game);
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.FirstScene);
         if (!Game.StepUntil(() => GameController.Ins is { } c && c.Exists() && c.IsInit, 20))
             throw new InvalidOperationException("The run-cycle machine did not start.");
     }
+
+    /// <summary>A loopback port with no server: connections are refused at once.</summary>
+    public const string OfflineHost = "http://127.0.0.1:9";
 
     public HeadlessGame Game { get; }
     public GameController Controller => GameController.Ins!;
@@ -78,6 +84,9 @@ internal sealed class GameFlowHarness : IDisposable
 
     private static void ResetStatics()
     {
+        ModMenu.passUpdateTime = 0;
+        ModUpdate.passUpdateTime = 0;
+        TimeUtil.Clock = TimeProvider.System;
         GameController.CutLevel = null;
         GameController.CutWorldIndex = 1;
         GameController.CutLevelIndex = 0;

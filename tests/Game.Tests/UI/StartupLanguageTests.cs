@@ -19,7 +19,7 @@ public sealed class StartupLanguageTests : IDisposable
         AppOptions.Current = options;
     }
 
-    private static Action Setup(string? saved, SystemLanguage device) => () =>
+    private static Action<HeadlessGame> Setup(string? saved, SystemLanguage device) => _ =>
     {
         Application.systemLanguage = device;
         if (saved is not null) PlayerPrefsAES.SetString(StartupLanguage.LangKey, saved);
@@ -45,7 +45,7 @@ public sealed class StartupLanguageTests : IDisposable
         using var flow = new GameFlowHarness(beforeStart: Setup("zh", SystemLanguage.English));
         Assert.Equal("TMenuState", flow.State);
         Assert.Equal("返回", LocalizedUtil.T("Back"));                               // screen texts
-        Assert.Equal("无法检查更新，将离线继续游戏。", LocalizedUtil.T(LString.MODMENU_UPDATE_OFFLINE)); // script texts
+        Assert.Equal("无法连接更新服务，将离线继续游戏。", LocalizedUtil.T(LString.MODMENU_UPDATE_OFFLINE)); // script texts
         Assert.Equal("账号登录", LocalizedUtil.T(LString.VKPass_Login_Title));          // account texts
     }
 
@@ -66,7 +66,7 @@ public sealed class StartupLanguageTests : IDisposable
     public void TheLocalisationGlueAlsoAcceptsKoreanAndJapaneseDevices(string? saved, SystemLanguage device, LanguageEnum expected)
     {
         using var game = new HeadlessGame();
-        Setup(saved, device)();
+        Setup(saved, device)(game);
         using var log = new LogCapture();
         new GameObject("Localization").AddComponent<ModLocalization>();
         game.Step();
