@@ -86,6 +86,7 @@ public sealed partial class RaylibBackend : IBackend
         Screen.dpi = 96f * Raylib.GetWindowScaleDPI().X;
         AddWorldRenderer(effects);
         AddBuiltInRenderers();
+        OpenAudio();
         clock.Start();
     }
 
@@ -175,6 +176,7 @@ public sealed partial class RaylibBackend : IBackend
     {
         if (!windowOpen) return;
         if (frameOpen) Present();
+        CloseAudio();
         TextMetrics.Measurer = new ApproximateTextMeasurer();
         effects.Dispose();
         scene?.Dispose();

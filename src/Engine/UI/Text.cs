@@ -65,6 +65,16 @@ public class Text : MaskableGraphic, ILayoutElement
     internal Color caretColor = new(0.2f, 0.2f, 0.2f);
     internal float caretWidth = 2f;
 
+    /// <summary>A copy lays itself out afresh: the layout buffers belong to one text only.</summary>
+    internal override void ResetForClone()
+    {
+        base.ResetForClone();
+        layout = null;
+        measure = null;
+        layoutVersion = prefWidthVersion = prefHeightVersion = -1;
+        version++;
+    }
+
     private void Changed()
     {
         version++;

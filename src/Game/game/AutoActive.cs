@@ -40,7 +40,7 @@ public class AutoActive : Behaviour
     private void OnUnlock(ClientEvent evt, object?[] args)
     {
         // Reason 1 is the chooser's own check: the player is looking at the list already.
-        if (args.Length > 0 && args[0] is int reason && reason == 1) return;
+        if (args is { Length: > 0 } && args[0] is int reason && reason == 1) return;
         Flag = true;
         ShowBadge(true);
     }

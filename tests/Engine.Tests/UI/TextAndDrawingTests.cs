@@ -48,6 +48,22 @@ public class TextAndDrawingTests
     }
 
     [Fact]
+    public void CopiesOfOneTextTemplateEachDrawTheirOwnText()
+    {
+        using var ui = new UiScene();
+        Templates.Register("UI/Cell", () => Ui.Text("Cell", "template", 40).Size(400, 60).GameObject);
+        var template = Templates.Get("UI/Cell")!;
+        _ = template.GetComponent<Text>()!.lineCount; // the template has been laid out once
+        var a = EngineObject.Instantiate(template, ui.Canvas.Rect, false).GetComponent<Text>()!;
+        var b = EngineObject.Instantiate(template, ui.Canvas.Rect, false).GetComponent<Text>()!;
+        a.text = "first";
+        b.text = "second";
+        ui.Game.Step(); // both laid out once; the next frame must not mix them up
+        Assert.Equal("first", Commands(ui, a).Single().Text);
+        Assert.Equal("second", Commands(ui, b).Single().Text);
+    }
+
+    [Fact]
     public void AlignmentPlacesLinesInTheRect()
     {
         using var ui = new UiScene();

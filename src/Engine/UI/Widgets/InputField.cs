@@ -27,7 +27,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
     private float blinkStart;
     private KeyCode repeatKey;
     private float repeatAt;
-    private readonly StringBuilder masked = new();
+    private StringBuilder masked = new();
     private string shownSource = "\0";
     private int shownLength = -1;
 
@@ -48,6 +48,15 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
     public SubmitEvent onSubmit { get; set; } = new();
 
     public bool isFocused => focused;
+
+    internal override void ResetForClone()
+    {
+        base.ResetForClone();
+        masked = new StringBuilder();
+        shownSource = "\0";
+        shownLength = -1;
+        focused = false;
+    }
     public bool multiLine => lineType != LineType.SingleLine;
     public bool wasCanceled { get; private set; }
 

@@ -13,6 +13,8 @@ public static class CameraRig
     /// <summary>The camera's resting place seen from the pivot, and the pivot's resting turn.</summary>
     public static readonly Vector3 Offset = new(0f, 7.5f, -5.5f);
     public static readonly Vector3 PivotRotation = new(0f, 30f, 0f);
+    /// <summary>Degrees the lens looks above the runner.</summary>
+    public const float LensTilt = 13f;
 
     public static CameraCtrl Build(GameObject root)
     {
@@ -27,9 +29,14 @@ public static class CameraRig
         follow.rTime = 0.8f;
         follow.editMoveRate = 0.08f;
 
+        // The follow camera aims at the runner; the lens sits on it tipped up a little, so the runner stands
+        // in the lower part of the tall screen and more of the path ahead shows.
+        var aim = new GameObject("CameraAim");
+        aim.transform.SetParent(pivot.transform, false);
+        aim.transform.localPosition = Offset;
         var camObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        camObject.transform.SetParent(pivot.transform, false);
-        camObject.transform.localPosition = Offset;
+        camObject.transform.SetParent(aim.transform, false);
+        camObject.transform.localEulerAngles = new Vector3(-LensTilt, 0f, 0f);
         var cam = camObject.AddComponent<Camera>();
         cam.fieldOfView = FollowCamera.FarFieldOfView;
         cam.nearClipPlane = 0.3f;
@@ -37,15 +44,15 @@ public static class CameraRig
         cam.backgroundColor = WorldPalette.Of(1).Sky;
         camObject.AddComponent<FollowRenderCam>();
         follow.Camera_self = cam;
-        follow.cam = camObject.transform;
-        camObject.transform.LookAt(pivot.transform.position);
+        follow.cam = aim.transform;
+        aim.transform.LookAt(pivot.transform.position);
 
         var lightObject = new GameObject("Light");
         lightObject.transform.SetParent(root.transform, false);
-        lightObject.transform.localEulerAngles = new Vector3(55f, 35f, 0f);
+        lightObject.transform.localEulerAngles = new Vector3(68f, -35f, 0f);
         var light = lightObject.AddComponent<Light>();
         light.color = new Color(1f, 0.97f, 0.9f);
-        light.intensity = 1f;
+        light.intensity = 0.8f;
         lightObject.AddComponent<LightCtrl>();
 
         ctrl._FollowCam = follow;

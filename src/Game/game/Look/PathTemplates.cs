@@ -98,6 +98,7 @@ public static class PathTemplates
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
         text.fontSize = 40;
+        // (label content set when laid)
         text.characterSize = 0.18f;
         text.color = new Color(0.20f, 0.22f, 0.30f);
         var start = root.AddComponent<StartCube>();

@@ -56,6 +56,7 @@ public static class GameScenes
         mods.AddComponent<ModController>();
 
         build.Root("GTimer").AddComponent<GTimer>();
+        build.Root("LevelShortcut").AddComponent<LevelShortcut>();
         build.Root("ModAd").AddComponent<ModAd>();
         build.Root("MapPool").AddComponent<MapPool>();
         build.Root("FxPool").AddComponent<FxPool>();
