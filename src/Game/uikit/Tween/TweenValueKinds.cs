@@ -26,8 +26,7 @@ public class TweenWidth : UITweener
         var comp = Begin<TweenWidth>(rect.gameObject, duration);
         comp.from = (int)rect.sizeDelta.X;
         comp.to = width;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;
@@ -56,8 +55,7 @@ public class TweenHeight : UITweener
         var comp = Begin<TweenHeight>(rect.gameObject, duration);
         comp.from = (int)rect.sizeDelta.Y;
         comp.to = height;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;
@@ -105,8 +103,7 @@ public class TweenVolume : UITweener
         var comp = Begin<TweenVolume>(go, duration);
         comp.from = comp.value;
         comp.to = targetVolume;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;
@@ -141,8 +138,7 @@ public class TweenSlider : UITweener
         comp.delay = delay;
         comp.from = from;
         comp.to = to;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 }
 
@@ -174,7 +170,6 @@ public class TweenText : UITweener
         comp.delay = delay;
         comp.from = from;
         comp.to = to;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 }
