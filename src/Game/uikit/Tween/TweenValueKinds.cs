@@ -117,11 +117,13 @@ public class TweenSlider : UITweener
     public float to;
     public float value;
     public bool NeedCarry;
+    private Slider? mSlider;
 
     protected override void OnUpdate(float factor, bool isFinished)
     {
         value = from + (to - from) * factor;
-        var slider = GetComponent<Slider>();
+        if (!mSlider.Exists()) mSlider = GetComponent<Slider>();
+        var slider = mSlider;
         if (slider is null)
         {
             Debug.Log("Slider null");
@@ -149,11 +151,13 @@ public class TweenText : UITweener
     public float to;
     public float value;
     public int digits;
+    private Text? mText;
 
     protected override void OnUpdate(float factor, bool isFinished)
     {
         value = from + (to - from) * factor;
-        var text = GetComponent<Text>();
+        if (!mText.Exists()) mText = GetComponent<Text>();
+        var text = mText;
         if (text is null)
         {
             Debug.Log("Text null");
