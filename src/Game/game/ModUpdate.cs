@@ -1,23 +1,74 @@
 using System.Collections;
+using System.Globalization;
+using Engine;
+using GameClient;
+using Quillet.Update;
 using Tamble;
 
 namespace Game;
 
 /// <summary>
-/// Hot-update glue created by the persistent root. Its client start-up and throttled update check are
-/// filled in with the hot-update work; nothing starts it on the shipped path.
+/// Hot-update glue created by the persistent root: it can start the service client and answers the update
+/// manager. The shipped start-up runs from the main stack; this module's routine runs only where a caller starts it.
 /// </summary>
-public class ModUpdate : TambleModule
+public class ModUpdate : TambleModule, IUpdateListener
 {
+    /// <summary>When a check last passed (Unix seconds); 0 until then. Not saved: each process may check once.</summary>
+    public static long passUpdateTime;
+
+    /// <summary>0 no patch; 1 a patch was found and is downloading; 2 it was applied and a restart is due.</summary>
+    public int hasPatch;
+
     public override IEnumerator OnInit()
     {
+        Client.Create().Init(() => Debug.Log("ModUpdate And Client Init Finish"));
         yield return null;
     }
 
-    /// <summary>On return from the background the throttled update check runs again (filled in later).</summary>
-    public void CheckUpdateWhenPause(bool pauseStatus) { }
+    public void CheckUpdateIfNeed()
+    {
+        if (UpdateCheck.IsDue(passUpdateTime)) UpdateCheck.Send(this);
+    }
+
+    /// <summary>On return from the background, once a check has passed, the throttled check runs again.</summary>
+    public void CheckUpdateWhenPause(bool pauseStatus)
+    {
+        if (!pauseStatus && passUpdateTime != 0 && Client.IsInited) CheckUpdateIfNeed();
+    }
+
+    public void RestartIfUpdate()
+    {
+        if (hasPatch != 2) return;
+        Client.RestartGame();
+        hasPatch = 0;
+    }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds) => throw new NotImplementedException();
 
     public override void Shutdown() => throw new NotImplementedException();
+
+    public void OnPassUpdate()
+    {
+        passUpdateTime = TimeUtil.Timestamp;
+        if (hasPatch == 1) hasPatch = 2;
+        RestartIfUpdate();
+    }
+
+    public void OnFindMainUpdate(string info) => UpdateManager.Ins.GoToMainUpdate();
+
+    public void OnFindPatchUpdate(string? info, float size)
+    {
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Find patch: {0}, {1}", info, size));
+        hasPatch = 1;
+        UpdateManager.Ins.GotoPatchUpdate();
+    }
+
+    public void OnError(string error) => Debug.LogError("热更新出错: " + error);
+
+    public void OnPatchDownloadProgress(string patchName, float currentProgress, int currentPatch, int totalPatch) { }
+    public void OnPatchDownloadFail(string error) { }
+    public void OnPatchDownloadFinish() { }
+    public void OnVerifyStart() { }
+    public void OnVerifyFail() { }
+    public void OnVerifySuccess() { }
 }

@@ -3,7 +3,7 @@ using Engine;
 namespace UI;
 
 /// <summary>The level-mode result; its score display and buttons are filled in later.</summary>
-public class GameOverBreakThroughDialog : Behaviour
+public class GameOverBreakThroughDialog : StandInScreen
 {
     public static void Show(bool isHighestScore, int score, int level)
         => ModMenu.Ins?.Overlay(["UI/GameOverBreakThroughDialog"], [isHighestScore, score, level]);

@@ -152,4 +152,6 @@ public static class LString
     public const string TrailChooseDialog1_ChooseTrial_Text = nameof(TrailChooseDialog1_ChooseTrial_Text);
     public const string GameOverBreakThroughDialog_ButtonArea_BottomBtn_SlowDownBtn_Text = nameof(GameOverBreakThroughDialog_ButtonArea_BottomBtn_SlowDownBtn_Text);
     public const string GameOverBreakThroughDialog_ButtonArea_BottomBtn_ReAliveBtn_Text = nameof(GameOverBreakThroughDialog_ButtonArea_BottomBtn_ReAliveBtn_Text);
+    public const string PrepareBoard_BtnStart_Text = nameof(PrepareBoard_BtnStart_Text);
+    public const string MODMENU_UPDATE_OFFLINE = nameof(MODMENU_UPDATE_OFFLINE);
 }

@@ -3,7 +3,7 @@ using Engine;
 namespace UI;
 
 /// <summary>The main menu board; its layout and buttons are filled in later.</summary>
-public class MainBoard : Behaviour
+public class MainBoard : StandInScreen
 {
     public static void Show() => ModMenu.Ins?.Cover(["UI/MainBoard"], true);
 }

@@ -1,4 +1,5 @@
 using Engine;
+using GameClient;
 using Engine.Hosting;
 using Tamble.Fsm;
 using UI;
@@ -13,15 +14,22 @@ namespace Game.Tests.GameFlow;
 /// </summary>
 internal sealed class GameFlowHarness : IDisposable
 {
-    public GameFlowHarness(float frameTime = 0.1f)
+    /// <param name="beforeStart">Runs on the fresh engine before the first scene loads (saved settings, device language).</param>
+    public GameFlowHarness(float frameTime = 0.1f, Action<HeadlessGame>? beforeStart = null)
     {
         ResetStatics();
         Game = new HeadlessGame(frameTime);
+        // Nothing listens there: every online step fails at once, as offline, and no test reaches the internet.
+        ServiceHosts.Set(ServiceHosts.Partner, OfflineHost);
+        beforeStart?.Invoke(Game);
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.FirstScene);
         if (!Game.StepUntil(() => GameController.Ins is { } c && c.Exists() && c.IsInit, 20))
             throw new InvalidOperationException("The run-cycle machine did not start.");
     }
+
+    /// <summary>A loopback port with no server: connections are refused at once.</summary>
+    public const string OfflineHost = "http://127.0.0.1:9";
 
     public HeadlessGame Game { get; }
     public GameController Controller => GameController.Ins!;
@@ -29,9 +37,27 @@ internal sealed class GameFlowHarness : IDisposable
     public IFsm<TGameStateCtrl> Fsm => Run._fsm!;
     public string? State => Fsm.CurrentState?.GetType().Name;
 
-    /// <summary>Template paths of the open screens, bottom first.</summary>
-    public IReadOnlyList<string> Screens => ModMenu.Ins!.OpenScreens.Select(s => s.Path).ToList();
-    public ModMenu.OpenScreen TopScreen => ModMenu.Ins!.OpenScreens[^1];
+    /// <summary>A screen on the main stack: its template path and what it was shown with.</summary>
+    public readonly record struct OpenScreen(string Path, object?[] Args);
+
+    /// <summary>Template paths of the screens on the main stack, bottom page and group first.</summary>
+    public IReadOnlyList<string> Screens => OpenScreens().Select(s => s.Path).ToList();
+    public OpenScreen TopScreen => OpenScreens()[^1];
+
+    private static List<OpenScreen> OpenScreens()
+    {
+        var screens = new List<OpenScreen>();
+        foreach (var page in ModMenu.Ins!.Pages)
+            foreach (var group in page.Groups)
+                foreach (var item in group.Items)
+                    screens.Add(new OpenScreen("UI/" + item.Prefab.name, ShownWith(item.Instance)));
+        return screens;
+    }
+
+    private static object?[] ShownWith(GameObject screen)
+        => screen.GetComponent<StandInScreen>() is { } standIn ? standIn.ShownWith
+            : screen.GetComponent<InGameBoard>() is { } hud ? [hud.isEscape]
+            : [];
 
     public void Fire(TFsmEventId id) => Run.FireEvent(id);
 
@@ -58,6 +84,9 @@ internal sealed class GameFlowHarness : IDisposable
 
     private static void ResetStatics()
     {
+        ModMenu.passUpdateTime = 0;
+        ModUpdate.passUpdateTime = 0;
+        TimeUtil.Clock = TimeProvider.System;
         GameController.CutLevel = null;
         GameController.CutWorldIndex = 1;
         GameController.CutLevelIndex = 0;

@@ -38,7 +38,8 @@ public class StartupTests
         using var game = new HeadlessGame(frameTime: 0.1f);
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.GameScene);
-        game.Step(); // first frame: start-up calls OnInit; the manager's initialisation is still running
+        // Start-up calls OnInit once the client is up; the manager's initialisation is then still running.
+        Assert.True(game.StepUntil(() => GameController.Ins is { _TGameStateCtrl._fsm: not null }, 20));
         var controller = GameController.Ins!;
         var probe = new ProbeState();
         GameController.FsmManager!.CreateFsm("probe", this, probe).Start<ProbeState>();

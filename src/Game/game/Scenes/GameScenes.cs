@@ -23,6 +23,7 @@ public static class GameScenes
         SceneManager.Register(FirstScene, BuildFirstScene);
         SceneManager.Register(GameScene, BuildGameScene);
         PathTemplates.Register();
+        UITemplates.Register();
         RunnerTemplates.Register(PetInfoPreset.ins?.PetInfos.Select(p => p.prefabPath));
     }
 
@@ -65,9 +66,11 @@ public static class GameScenes
         stateCtrl._CameraCtrl = CameraRig.Build(build.Root("CameraCtrl"));
 
         // The main stack wakes last: its first frame ends start-up and starts the run cycle.
-        var ui = build.Root("UI");
-        AudioManager.Build(ui);
-        stateCtrl._ModMenu = ui.AddComponent<ModMenu>();
+        var ui = UIRoot.Build(activate: false);
+        build.Add(ui.gameObject);
+        AudioManager.Build(ui.gameObject);
+        UIRoot.TipLayer(ui).AddComponent<ModTip>();
+        stateCtrl._ModMenu = UIRoot.MenuLayer(ui).AddComponent<ModMenu>();
 
         build.Activate();
     }

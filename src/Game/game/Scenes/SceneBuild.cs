@@ -18,6 +18,13 @@ internal sealed class SceneBuild
         return go;
     }
 
+    /// <summary>Takes a root made elsewhere, switched off until <see cref="Activate"/>.</summary>
+    public void Add(GameObject root)
+    {
+        root.SetActive(false);
+        roots.Add(root);
+    }
+
     public static GameObject Child(GameObject parent, string name)
     {
         var go = new GameObject(name);

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Engine;
+using Game;
+using GameClient;
+using QLocalization;
+using Quillet.Update;
+
+namespace UI;
+
+/// <summary>The main stack as the hot-update listener: the throttle, the patch state and the restart.</summary>
+public partial class ModMenu : IUpdateListener
+{
+    /// <summary>When a check last ended with nothing to apply (Unix seconds); 0 until then, so the first check always runs.</summary>
+    public static long passUpdateTime;
+
+    /// <summary>0 no patch; 1 a patch was found and is being applied; 2 it was applied and the game must restart.</summary>
+    public int hasPatch;
+
+    public void CheckUpdateIfNeed()
+    {
+        if (UpdateCheck.IsDue(passUpdateTime)) UpdateCheck.Send(this);
+    }
+
+    private void RestartIfUpdate()
+    {
+        if (hasPatch != 2) return;
+        Client.RestartGame();
+        hasPatch = 0;
+    }
+
+    public void OnPassUpdate()
+    {
+        passUpdateTime = TimeUtil.Timestamp;
+        if (hasPatch == 1) hasPatch = 2;
+        RestartIfUpdate();
+    }
+
+    public void OnFindMainUpdate(string info) => UpdateManager.Ins.GoToMainUpdate();
+
+    public void OnFindPatchUpdate(string? info, float size)
+    {
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Find patch: {0}, {1}", info, size));
+        hasPatch = 1;
+        UpdateManager.Ins.GotoPatchUpdate();
+    }
+
+    /// <summary>The game goes on with what it has; the player learns it is playing offline.</summary>
+    public void OnError(string error)
+    {
+        Debug.LogError("热更新出错: " + error);
+        CommonTip.Show(LocalizedUtil.T(LString.MODMENU_UPDATE_OFFLINE));
+    }
+
+    public void OnPatchDownloadProgress(string patchName, float currentProgress, int currentPatch, int totalPatch) { }
+    public void OnPatchDownloadFail(string error)
+    {
+        Debug.LogWarning("补丁下载失败: " + error);
+        CommonTip.Show(LocalizedUtil.T(LString.MODMENU_UPDATE_OFFLINE));
+    }
+
+    public void OnPatchDownloadFinish() { }
+    public void OnVerifyStart() { }
+    public void OnVerifyFail() { }
+    public void OnVerifySuccess() { }
+}
