@@ -165,8 +165,9 @@ public class RunnerRuleTests
         run.Select(2, 1);
         run.Prepare();
         var runner = run.Runner;
-        runner.transform.position = new Vector3(50, 5, 50); // nothing below: it falls while still preparing
-        run.Game.Step(120);
+        runner.transform.position = new Vector3(50, 2, 50); // nothing below: it falls while the HUD still counts in
+        run.Game.Step(60);
+        Assert.True(runner.transform.position.Y < 0f);
         Assert.True(runner.Exists());
         Assert.Equal(0, runner.deadCount);
         Assert.Equal("TPrepareState", run.State);
