@@ -96,6 +96,7 @@ public class AsyncOperationTests : IDisposable
         MainThread.PostWhenDone(gate.Task, _ => done = true);
         _ = Task.Run(async () => { await Task.Yield(); gate.SetResult(); });
         Assert.True(game.StepUntil(() => done, maxFrames: 3));
-        Assert.Equal(0, MainThread.PendingBackgroundWork);
+        // The worker uncounts itself just after posting the result, so it may still be finishing.
+        Assert.True(SpinWait.SpinUntil(() => MainThread.PendingBackgroundWork == 0, TimeSpan.FromSeconds(5)));
     }
 }
