@@ -107,6 +107,7 @@ public class DataUpdateCtrl : Behaviour
     {
         foreach (var c in streamingSteps) StopCoroutine(c);
         streamingSteps.Clear();
+        MapGenController.Ins?.CancelLaying();
     }
 
     /// <summary>Returns every laid piece and death sign to its pool.</summary>

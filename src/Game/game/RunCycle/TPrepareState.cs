@@ -31,6 +31,12 @@ public partial class TGameStateCtrl
             config.cutLevelConfig = config.GetCutLevelInfo(GameController.CutLevel!.levelIndex);
             owner.gameMode = GlobalData.CutGameMode;
             owner.cutLevel = GameController.CutLevel;
+            if (owner.gameMode == GameMode.Escape)
+            {
+                // The escape screens set only the level record; the path and the runner read the indices.
+                GameController.CutWorldIndex = owner.cutLevel.levelWorldIndex;
+                GameController.CutLevelIndex = owner.cutLevel.levelIndex;
+            }
 
             var level = owner.cutLevel;
             var mapGen = owner._MapGenController;
