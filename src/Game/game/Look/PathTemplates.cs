@@ -98,7 +98,6 @@ public static class PathTemplates
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
         text.fontSize = 40;
-        // (label content set when laid)
         text.characterSize = 0.18f;
         text.color = new Color(0.20f, 0.22f, 0.30f);
         var start = root.AddComponent<StartCube>();
@@ -125,6 +124,7 @@ public static class PathTemplates
     private static GameObject DeadSign()
     {
         var root = new GameObject("DeadSign");
+        root.AddComponent<Game.ModUse.DeadSign>();
         Shapes.Part(root, "Bar1", PrimitiveType.Cube, new Vector3(0f, 0f, -0.02f), new Vector3(0.55f, 0.12f, 0.02f), Sign, new Vector3(0f, 0f, 45f));
         Shapes.Part(root, "Bar2", PrimitiveType.Cube, new Vector3(0f, 0f, -0.02f), new Vector3(0.55f, 0.12f, 0.02f), Sign, new Vector3(0f, 0f, -45f));
         return root;
