@@ -102,6 +102,8 @@ public static class PathTemplates
         text.color = new Color(0.20f, 0.22f, 0.30f);
         var start = root.AddComponent<StartCube>();
         start.LevelNumShow = text;
+        // Each level's circle is also its pass marker: every one after the run's first sets off the pass effect.
+        root.AddComponent<PassALevel>();
         return root;
     }
 
