@@ -52,9 +52,8 @@ if (options.Language is { } lang)
 }
 GameFonts.Install();
 
-// The game's scenes are registered here once they exist; the boot scene only stands in for a missing "Menu".
-// A run given on the command line goes straight into the game's scenes.
-if (options.Level is not null) GameScenes.Register();
+// The game's scenes; the boot scene would only stand in for a missing "Menu".
+GameScenes.Register();
 if (!SceneManager.IsRegistered("Menu")) BootScene.Register("Menu");
 QUI.UIDemoScene.Register();
 if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))

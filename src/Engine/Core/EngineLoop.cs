@@ -90,7 +90,6 @@ public sealed class EngineLoop
         fixedAccumulator += scaled;
         var step = Time.fixedDeltaTime;
         var frameTime = Time.time;
-        var fixedTimeAtStart = Time.fixedTime;
         while (step > 0f && fixedAccumulator >= step - 1e-7)
         {
             fixedAccumulator -= step;
@@ -107,7 +106,6 @@ public sealed class EngineLoop
             Scheduler.RunFixedPhase();
             Time.inFixedTimeStep = false;
         }
-        _ = fixedTimeAtStart;
         Time.deltaTime = scaled;
         Time.time = frameTime;
 

@@ -16,6 +16,7 @@ public enum SystemLanguage
 public static partial class Application
 {
     private static string? persistentPath;
+    private static bool persistentPathMade;
 
     public static string productName { get; set; } = "RhythmRunner";
     public static string identifier { get; set; } = "com.rhythmrunner.game";
@@ -54,10 +55,19 @@ public static partial class Application
                     : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
                 persistentPath = Path.Combine(baseDir, "rhythmrunner");
             }
-            Directory.CreateDirectory(persistentPath);
+            // Made once per folder, not on every read: preferences and saves read this path all the time.
+            if (!persistentPathMade)
+            {
+                Directory.CreateDirectory(persistentPath);
+                persistentPathMade = true;
+            }
             return persistentPath;
         }
-        set => persistentPath = Path.GetFullPath(value);
+        set
+        {
+            persistentPath = Path.GetFullPath(value);
+            persistentPathMade = false;
+        }
     }
 
     public static string temporaryCachePath => Path.Combine(Path.GetTempPath(), "rhythmrunner");

@@ -18,7 +18,7 @@ public static class PlayerPrefs
 
     private static readonly object gate = new();
     private static Dictionary<string, Entry>? entries;
-    private static string? loadedFrom;
+    private static string? loadedDir;
     private static bool dirty;
 
     public const string FileName = "prefs.json";
@@ -71,7 +71,7 @@ public static class PlayerPrefs
     /// <summary>Drops the in-memory copy so the next read loads the file again (tests, a changed data folder).</summary>
     public static void Reload()
     {
-        lock (gate) { entries = null; loadedFrom = null; dirty = false; }
+        lock (gate) { entries = null; loadedDir = null; dirty = false; }
     }
 
     private static void Set(string key, Kind kind, string text)
@@ -93,10 +93,11 @@ public static class PlayerPrefs
 
     private static Dictionary<string, Entry> Store()
     {
-        var path = FilePath;
-        if (entries is not null && loadedFrom == path) return entries;
-        entries = Load(path);
-        loadedFrom = path;
+        // Compared by folder so a plain read builds no path.
+        var dir = Application.persistentDataPath;
+        if (entries is not null && loadedDir == dir) return entries;
+        entries = Load(Path.Combine(dir, FileName));
+        loadedDir = dir;
         dirty = false;
         return entries;
     }

@@ -132,13 +132,7 @@ public sealed class ClientConfig
             layer.Merge(config);
             ReadKeyedFields();
         }
-        var handlers = OnChange;
-        if (handlers is null) return;
-        foreach (var h in handlers.GetInvocationList())
-        {
-            try { ((Action)h)(); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
+        Listeners.Invoke(OnChange);
     }
 
     private void ReadKeyedFields()

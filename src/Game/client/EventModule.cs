@@ -44,10 +44,6 @@ public sealed class EventModule : BaseModule
     {
         ArgumentNullException.ThrowIfNull(evt);
         if (!evtMap.TryGetValue(evt.ID, out var listeners)) return;
-        foreach (var d in listeners.GetInvocationList())
-        {
-            try { ((Action<ClientEvent, object?[]>)d)(evt, args ?? []); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
+        Listeners.Invoke(listeners, evt, args ?? []);
     }
 }

@@ -46,7 +46,21 @@ public static class ServiceHosts
         return Asset()[name].OptString("") ?? "";
     }
 
-    private static JObject Asset() => JObject.OptParse(Resources.Load<TextAsset>(AssetPath)?.text);
+    private static TextAsset? parsedAsset;
+    private static JObject parsedSettings = new();
+
+    /// <summary>The settings asset, parsed once per loaded asset (every request asks for its host).</summary>
+    private static JObject Asset()
+    {
+        var asset = Resources.Load<TextAsset>(AssetPath);
+        if (asset is null) return new JObject();
+        if (!ReferenceEquals(asset, parsedAsset))
+        {
+            parsedSettings = JObject.OptParse(asset.text);
+            parsedAsset = asset;
+        }
+        return parsedSettings;
+    }
 
     private static string? UsableHost(string? address, string layer, string service)
     {

@@ -99,18 +99,7 @@ public sealed partial class UpdateManager
                     -1f);
                 return;
             }
-            try
-            {
-                var path = FileOf(job.Name);
-                if (File.Exists(path)) File.Delete(path);
-                Tell(l => l.OnPatchDownloadProgress(job.Name, 1f, current, run.Length));
-                Record(job);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Fail($"{job.Name}: {e.Message}");
-                return;
-            }
+            if (!Complete(job, null, current, run.Length)) return;
             jobIndex++;
         }
         Finish(run.Length);
@@ -131,19 +120,31 @@ public sealed partial class UpdateManager
             Fail($"{job.Name}: the download's MD5 {digest} is not the listed {job.Patch.MD5}");
             return;
         }
+        if (!Complete(job, bytes, current, run.Length)) return;
+        jobIndex++;
+        RunJobs();
+    }
+
+    /// <summary>
+    /// Puts a job's file in place (the fetched bytes, or no file for a removal), reports it done and records it;
+    /// false, with the run failed, when the update folder refuses.
+    /// </summary>
+    private bool Complete(Job job, byte[]? bytes, int current, int total)
+    {
         try
         {
-            WriteInPlace(FileOf(job.Name), bytes);
-            Tell(l => l.OnPatchDownloadProgress(job.Name, 1f, current, run.Length));
+            var path = FileOf(job.Name);
+            if (bytes is not null) WriteInPlace(path, bytes);
+            else if (File.Exists(path)) File.Delete(path);
+            Tell(l => l.OnPatchDownloadProgress(job.Name, 1f, current, total));
             Record(job);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Fail($"{job.Name}: {e.Message}");
-            return;
+            return false;
         }
-        jobIndex++;
-        RunJobs();
     }
 
     private static string FileOf(string name)

@@ -10,7 +10,7 @@ public static class UITemplates
         Templates.Register(CommonTip.TemplatePath, CommonTipTemplate.Build);
         Templates.Register(InGameBoard.TemplatePath, InGameBoardTemplate.Build);
         Templates.Register(PrepareBoard.TemplatePath, PrepareBoardTemplate.Build);
-        StandIn<MainBoard>("MainBoard");
+        if (!Templates.IsRegistered("UI/MainBoard")) Templates.Register("UI/MainBoard", MainBoardTemplate.Build);
         StandIn<EscapeMainBoard>("EscapeMainBoard");
         StandIn<FreePropDialog>("FreePropDialog");
         StandIn<GameOverBreakThroughDialog>("GameOverBreakThroughDialog");

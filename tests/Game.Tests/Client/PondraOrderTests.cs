@@ -75,6 +75,7 @@ public class PondraOrderTests : IClassFixture<PartnerServiceFixture>
         Assert.Equal(2, sent["count"].AsInt());
         Assert.Equal("two", sent["desc"].AsString());
         Assert.Equal(3, sent["type"].AsInt());
+        Assert.Equal(["id", "name", "storeID", "uid", "usPrice", "cnPrice", "count", "desc", "type"], sent.Members.Select(m => m.Key));
         scope.Game.Step(3);
         Assert.Empty(scope.Partner.Requests);
     }
@@ -100,6 +101,7 @@ public class PondraOrderTests : IClassFixture<PartnerServiceFixture>
         Assert.StartsWith("ORD", sent!["orderId"].AsString());
         Assert.Equal("u1", sent["uid"].AsString());
         Assert.True(sent["ext"].IsObject);
+        Assert.Equal(["id", "name", "storeID", "uid", "usPrice", "cnPrice", "orderId", "count", "desc", "type", "ext"], sent.Members.Select(m => m.Key));
 
         JObject? refused = new();
         scope.Partner.NextError = "sold out";

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using Engine;
 using Engine.Hosting;
+using Quillet.Data.Json;
 using Quillet.Security;
 
 namespace Game.Tests.Data;
@@ -70,8 +72,10 @@ public class CipherTests
         Assert.Equal(16, Encoding.UTF8.GetByteCount(AESKey.DefaultIV));
         Assert.Equal(8, Encoding.ASCII.GetByteCount(DESKey.DefaultKey));
         Assert.Equal(8, Encoding.ASCII.GetByteCount(DESKey.DefaultIV));
-        Assert.Equal("AESKey", AESKey.DEFAULT_NAME);
-        Assert.Equal("DESKey", DESKey.DEFAULT_NAME);
+        var aesAsset = JObject.OptParse(Resources.Load<TextAsset>("AESKey")!.text);
+        Assert.Equal((aesAsset["key"].AsString(), aesAsset["iv"].AsString()), (AESKey.DefaultKey, AESKey.DefaultIV));
+        var desAsset = JObject.OptParse(Resources.Load<TextAsset>("DESKey")!.text);
+        Assert.Equal((desAsset["key"].AsString(), desAsset["iv"].AsString()), (DESKey.DefaultKey, DESKey.DefaultIV));
         Assert.Equal("秘密 text", AESUtil.DefaultDecrypt(AESUtil.DefaultEncrypt("秘密 text")));
         Assert.Equal("秘密 text", DESUtil.DefaultDecrypt(DESUtil.DefaultEncrypt("秘密 text")));
         Assert.Equal(AESUtil.Encrypt("x", AESKey.DefaultKey, AESKey.DefaultIV), AESUtil.DefaultEncrypt("x"));

@@ -18,6 +18,20 @@ public class InGameBoardTests
     }
 
     [Fact]
+    public void TappingTheMainBoardsLevelsButtonCountsTheFirstLevelIn()
+    {
+        using var flow = new GameFlowHarness();
+        flow.Game.Step(2);
+        var button = ModMenu.Ins!.TopGroup!.Items[0].Instance.GetComponentInChildren<Button>()!;
+        flow.Game.Tap(((RectTransform)button.transform).GetWorldRect().center);
+        flow.Game.Step(2);
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.Equal((1, 1), (GameController.CutLevel!.levelWorldIndex, GameController.CutLevel.levelIndex));
+        Assert.Equal(["UI/InGameBoard"], flow.Screens);
+        Assert.Equal("1/1000", InGameBoard.Ins!.changeMapInfo.Level.text);
+    }
+
+    [Fact]
     public void TheCountInShowsThreeTwoOneASecondEachThenStartsPlay()
     {
         using var flow = new GameFlowHarness(frameTime: 0.05f);

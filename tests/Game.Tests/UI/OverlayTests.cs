@@ -31,6 +31,10 @@ public sealed class OverlayTests : IDisposable
         var tip = CommonTip.Ins!;
         Assert.Same(UIRoot.TipLayer(ScreenFit.Ins!).transform, tip.transform.parent);
         Assert.Equal("Saved", tip.Content.text);
+        // Centred across the screen, below the middle (540 x 960 px, half the reference).
+        var strip = ((RectTransform)tip.Content.transform.parent!).GetWorldRect();
+        Assert.Equal(270f, strip.center.X, 1);
+        Assert.Equal(480f - 210f, strip.center.Y, 1);
         Assert.Equal(0f, ToastAlpha);
         game.StepSeconds(0.2f);
         Assert.Equal(1f, ToastAlpha, 3);

@@ -54,12 +54,7 @@ public sealed class NativeDelegate
     public void OnEvent(string evt, string? content)
     {
         if (!evtList.TryGetValue(evt, out var listeners)) return;
-        var data = Parse(content);
-        foreach (var d in listeners.GetInvocationList())
-        {
-            try { ((Action<JObject?>)d)(data); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
+        Listeners.Invoke(listeners, Parse(content));
     }
 
     /// <summary>The answer as an object; null when it is empty or not a JSON object.</summary>

@@ -110,16 +110,7 @@ public sealed partial class PondraCenter : Behaviour
         go.AddComponent<PondraCenter>();
     }
 
-    private static void RaiseConfigInited()
-    {
-        var handlers = OnConfigInited;
-        if (handlers is null) return;
-        foreach (var h in handlers.GetInvocationList())
-        {
-            try { ((Action<JObject>)h)(Config); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
-    }
+    private static void RaiseConfigInited() => Listeners.Invoke(OnConfigInited, Config);
 
     /// <summary>Forgets all static state (a fresh data folder in tests).</summary>
     internal static void ResetState()

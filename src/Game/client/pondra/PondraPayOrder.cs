@@ -80,11 +80,7 @@ public sealed class PondraPayOrder
         var type = otherInfo["productType"].OptInt(0);
         if (isOffine)
         {
-            var info = ToJson();
-            info["count"] = count;
-            info["desc"] = desc;
-            info["type"] = type;
-            nativePay(info, cb);
+            nativePay(StoreOrder(count, desc, type, null), cb);
             return;
         }
         var p = PondraCenter.IdentityParams();
@@ -98,14 +94,25 @@ public sealed class PondraPayOrder
                 cb(null);
                 return;
             }
-            nativePay(new JObject
-            {
-                ["id"] = ID, ["name"] = Name, ["storeID"] = StoreID, ["uid"] = PondraCenter.CurUid,
-                ["usPrice"] = created["usPrice"].OptFloat(UsPrice), ["cnPrice"] = created["cnPrice"].OptFloat(CnPrice),
-                ["orderId"] = created["orderId"].OptString("") ?? "", ["count"] = count, ["desc"] = desc, ["type"] = type,
-                ["ext"] = created["ext"] is JObject ext ? ext.Copy() : new JObject(),
-            }, cb);
+            nativePay(StoreOrder(count, desc, type, created), cb);
         });
+    }
+
+    /// <summary>What the native store is handed: the order, with the service's prices, id and "ext" when it created one.</summary>
+    private JObject StoreOrder(int count, string desc, int type, JObject? created)
+    {
+        var info = ToJson();
+        if (created is not null)
+        {
+            info["usPrice"] = created["usPrice"].OptFloat(UsPrice);
+            info["cnPrice"] = created["cnPrice"].OptFloat(CnPrice);
+            info["orderId"] = created["orderId"].OptString("") ?? "";
+        }
+        info["count"] = count;
+        info["desc"] = desc;
+        info["type"] = type;
+        if (created is not null) info["ext"] = created["ext"] is JObject ext ? ext.Copy() : new JObject();
+        return info;
     }
 
     /// <summary>

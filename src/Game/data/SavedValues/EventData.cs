@@ -20,18 +20,7 @@ public class EventData<T>
         {
             var old = this.value;
             this.value = value;
-            Notify(old, value);
-        }
-    }
-
-    private void Notify(T old, T now)
-    {
-        var listeners = OnValueChange;
-        if (listeners is null) return;
-        foreach (var listener in listeners.GetInvocationList())
-        {
-            try { ((Action<T, T>)listener)(old, now); }
-            catch (Exception e) { Debug.LogException(e); }
+            Listeners.Invoke(OnValueChange, old, value);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Security.Cryptography;
 using Engine;
 
@@ -14,10 +15,10 @@ namespace Quillet.Security;
 public static class PlayerPrefsAES
 {
     public static void SetString(string key, string value) => PlayerPrefs.SetString(StoredKey(key), AESUtil.DefaultEncrypt(value));
-    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
-    public static void SetLong(string key, long value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
-    public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
-    public static void SetDouble(string key, double value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetInt(string key, int value) => SetNumber(key, value);
+    public static void SetLong(string key, long value) => SetNumber(key, value);
+    public static void SetFloat(string key, float value) => SetNumber(key, value);
+    public static void SetDouble(string key, double value) => SetNumber(key, value);
     public static void SetBool(string key, bool value) => SetString(key, value ? bool.TrueString : bool.FalseString);
 
     /// <summary>The stored text, or <paramref name="opt"/> when the entry is absent, empty or unreadable.</summary>
@@ -56,33 +57,28 @@ public static class PlayerPrefsAES
         }
     }
 
-    public static bool TryGetInt(string key, out int value)
-    {
-        value = 0;
-        return TryGetString(key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
-    }
-
-    public static bool TryGetLong(string key, out long value)
-    {
-        value = 0;
-        return TryGetString(key, out var text) && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
-    }
-
-    public static bool TryGetFloat(string key, out float value)
-    {
-        value = 0;
-        return TryGetString(key, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
-    }
-
-    public static bool TryGetDouble(string key, out double value)
-    {
-        value = 0;
-        return TryGetString(key, out var text) && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
-    }
+    public static bool TryGetInt(string key, out int value) => TryGetNumber(key, NumberStyles.Integer, out value);
+    public static bool TryGetLong(string key, out long value) => TryGetNumber(key, NumberStyles.Integer, out value);
+    public static bool TryGetFloat(string key, out float value) => TryGetNumber(key, NumberStyles.Float, out value);
+    public static bool TryGetDouble(string key, out double value) => TryGetNumber(key, NumberStyles.Float, out value);
 
     public static bool TryGetBool(string key, out bool value)
     {
         value = false;
         return TryGetString(key, out var text) && bool.TryParse(text, out value);
+    }
+
+    private static void SetNumber<T>(string key, T value) where T : INumberBase<T>
+        => SetString(key, value.ToString(null, CultureInfo.InvariantCulture));
+
+    private static bool TryGetNumber<T>(string key, NumberStyles style, out T value) where T : INumberBase<T>
+    {
+        if (TryGetString(key, out var text) && T.TryParse(text, style, CultureInfo.InvariantCulture, out var parsed))
+        {
+            value = parsed;
+            return true;
+        }
+        value = T.Zero;
+        return false;
     }
 }

@@ -38,12 +38,22 @@ public static class UIRoot
 
         var area = Ui.Panel("GameArea").Anchor(Anchor.Center).Size(ReferenceWidth, ReferenceHeight);
         var safe = Ui.Panel("SafeArea").Anchor(Anchor.Center).Size(ReferenceWidth, ReferenceHeight);
-        area.Child(safe.Child(Ui.Panel(MenuLayerName).Stretch(), BusyIndicator(), Layer(TipLayerName, ToastOrder)));
+        var busy = BusyIndicator();
+        var tip = Ui.Panel(TipLayerName).Stretch();
+        var fader = Fader();
+        area.Child(safe.Child(Ui.Panel(MenuLayerName).Stretch(), busy, tip));
         var left = Bar("LeftEdge", Anchor.StretchLeft);
         var right = Bar("RightEdge", Anchor.StretchRight);
         var top = Bar("TopEdge", Anchor.StretchTop);
         var bottom = Bar("BottomEdge", Anchor.StretchBottom);
-        root.Child(area, left, right, top, bottom, Fader());
+        root.Child(area, left, right, top, bottom, fader);
+        // Layers get their canvases once they sit inside the root canvas: a canvas made on a loose object
+        // would take the screen's layout as a root canvas of its own.
+        DrawAbove(busy, BusyOrder);
+        DrawAbove(tip, ToastOrder);
+        DrawAbove(fader, FaderOrder);
+        fader.Add<Black>();
+        busy.Add<WaitTip>();
 
         var fit = root.GameObject.AddComponent<ScreenFit>();
         fit.Canvas = root.Get<Canvas>();
@@ -57,25 +67,23 @@ public static class UIRoot
         return fit;
     }
 
-    /// <summary>A layer over the safe area drawn at <paramref name="order"/>, above the screens.</summary>
-    public static UINode Layer(string name, int order)
-        => Ui.Panel(name).Stretch().Add<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = order; }).Add<GraphicRaycaster>();
+    /// <summary>Draws <paramref name="layer"/> and everything in it at <paramref name="order"/>, above the screens.</summary>
+    public static UINode DrawAbove(UINode layer, int order)
+        => layer.Add<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = order; }).Add<GraphicRaycaster>();
 
     private static UINode Bar(string name, Anchor side)
         => Ui.Image(name, color: BarColour).Anchor(side).Size(0f, 0f).Active(false);
 
     /// <summary>Black over the whole window, bars included; it also stops clicks while it fades.</summary>
     private static UINode Fader()
-        => Layer("Black", FaderOrder)
+        => Ui.Panel("Black").Stretch()
             .Child(Ui.Image("Cover", color: Color.Black).Stretch())
-            .Group(alpha: 0f)
-            .Add<Black>();
+            .Group(alpha: 0f);
 
     private static UINode BusyIndicator()
-        => Layer("WaitTip", BusyOrder)
+        => Ui.Panel("WaitTip").Stretch()
             .Child(
                 Ui.Image("Dim", color: new Color(0f, 0f, 0f, 0.35f)).Stretch(),
                 Ui.Image("Ring", color: new Color(1f, 1f, 1f, 0.9f)).Anchor(Anchor.Center).Size(96f, 96f).Add<Spinner>())
-            .Group(alpha: 0f)
-            .Add<WaitTip>();
+            .Group(alpha: 0f);
 }

@@ -19,7 +19,8 @@ public class ChangeMapInfo : Behaviour
     {
         ChangeLevelInfo(level, GameController.EndLevelIndex);
         if (GameController.Ins is not { } controller || !controller.Exists()) return;
-        if (WorldNames.TryGet(controller._GlobalData.Conditions.worldIndex, out var name)) mapName.text = name;
+        var data = controller._GlobalData;
+        if (data.MapNames.TryGetValue(data.Conditions.worldIndex, out var name)) mapName.text = name;
     }
 
     public void HideLevelIndex()

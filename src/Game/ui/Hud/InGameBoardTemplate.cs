@@ -24,9 +24,10 @@ public static class InGameBoardTemplate
         var digit = Ui.Text("CountDownText", "3", 200, TextAnchor.MiddleCenter, Paper).Stretch();
         var countDown = Ui.Image("CountDownBlock", color: Glass).Anchor(Anchor.Center).Size(320f, 320f).Pos(0f, 160f).NoRaycast().Child(digit);
 
-        var tutorialText = Label("TutorialText", LString.InGameBoard_TutorialText, 44).Anchor(Anchor.Bottom).Size(960f, 160f).Pos(0f, 560f).Active(false);
+        // Dark ink reads over both the sky and the white tiles.
+        var tutorialText = Label("TutorialText", LString.InGameBoard_TutorialText, 48, color: Ink).Anchor(Anchor.Center).Size(960f, 160f).Pos(0f, 260f).Active(false);
         // A pointing hand from the text font, so the hint needs no picture.
-        var finger = Ui.Text("Finger", "\u261D", 200, TextAnchor.MiddleCenter, Paper).Anchor(Anchor.Bottom).Size(240f, 240f).Pos(60f, 300f).Active(false);
+        var finger = Ui.Text("Finger", "\u261D", 200, TextAnchor.MiddleCenter, Ink).Anchor(Anchor.Bottom).Size(240f, 240f).Pos(60f, 300f).Active(false);
 
         var board = Ui.Screen("InGameBoard").Child(topBar, countDown, tutorialText, finger).Add<InGameBoard>(b =>
         {

@@ -56,7 +56,6 @@ public partial class ModMenu : UIMod<ModMenu>
             return;
         }
         controller.OnInit();
-        StartupLevel.EnterIfAsked(controller);
     }
 
     /// <summary>The font rule of traditional Chinese; start-up leaves it to whoever needs it.</summary>

@@ -52,8 +52,7 @@ public class TweenColor : UITweener
         var comp = Begin<TweenColor>(go, duration);
         comp.from = comp.value;
         comp.to = color;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;
@@ -104,8 +103,7 @@ public class TweenAlpha : UITweener
         var comp = Begin<TweenAlpha>(go, duration);
         comp.from = comp.value;
         comp.to = alpha;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;
@@ -130,8 +128,7 @@ public class TweenCanvasGroupAlpha : UITweener
         var comp = Begin<TweenCanvasGroupAlpha>(go, duration);
         comp.from = comp.value;
         comp.to = alpha;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;

@@ -55,8 +55,7 @@ public class TweenPosition : UITweener
         comp.worldSpace = worldSpace;
         comp.from = comp.value;
         comp.to = pos;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;
@@ -87,8 +86,7 @@ public class TweenRotation : UITweener
         comp.worldSpace = worldSpace;
         comp.from = Quat.ToEuler(comp.value);
         comp.to = Quat.ToEuler(rot);
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = Quat.ToEuler(value);
@@ -113,8 +111,7 @@ public class TweenScale : UITweener
         var comp = Begin<TweenScale>(go, duration);
         comp.from = comp.value;
         comp.to = scale;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;
@@ -166,7 +163,6 @@ public class TweenTransform : UITweener
         var comp = Begin<TweenTransform>(go, duration);
         comp.from = from;
         comp.to = to;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 }

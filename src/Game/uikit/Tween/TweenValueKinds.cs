@@ -26,8 +26,7 @@ public class TweenWidth : UITweener
         var comp = Begin<TweenWidth>(rect.gameObject, duration);
         comp.from = (int)rect.sizeDelta.X;
         comp.to = width;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;
@@ -56,8 +55,7 @@ public class TweenHeight : UITweener
         var comp = Begin<TweenHeight>(rect.gameObject, duration);
         comp.from = (int)rect.sizeDelta.Y;
         comp.to = height;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;
@@ -105,8 +103,7 @@ public class TweenVolume : UITweener
         var comp = Begin<TweenVolume>(go, duration);
         comp.from = comp.value;
         comp.to = targetVolume;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 
     public override void SetStartToCurrentValue() => from = value;
@@ -120,11 +117,13 @@ public class TweenSlider : UITweener
     public float to;
     public float value;
     public bool NeedCarry;
+    private Slider? mSlider;
 
     protected override void OnUpdate(float factor, bool isFinished)
     {
         value = from + (to - from) * factor;
-        var slider = GetComponent<Slider>();
+        if (!mSlider.Exists()) mSlider = GetComponent<Slider>();
+        var slider = mSlider;
         if (slider is null)
         {
             Debug.Log("Slider null");
@@ -141,8 +140,7 @@ public class TweenSlider : UITweener
         comp.delay = delay;
         comp.from = from;
         comp.to = to;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 }
 
@@ -153,11 +151,13 @@ public class TweenText : UITweener
     public float to;
     public float value;
     public int digits;
+    private Text? mText;
 
     protected override void OnUpdate(float factor, bool isFinished)
     {
         value = from + (to - from) * factor;
-        var text = GetComponent<Text>();
+        if (!mText.Exists()) mText = GetComponent<Text>();
+        var text = mText;
         if (text is null)
         {
             Debug.Log("Text null");
@@ -174,7 +174,6 @@ public class TweenText : UITweener
         comp.delay = delay;
         comp.from = from;
         comp.to = to;
-        if (duration <= 0f) { comp.Sample(1f, true); comp.enabled = false; }
-        return comp;
+        return FinishIfInstant(comp);
     }
 }

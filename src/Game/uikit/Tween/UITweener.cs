@@ -214,7 +214,13 @@ public abstract class UITweener : Behaviour
         comp.style = Style.Once;
         comp.animationCurve = DefaultCurve();
         comp.enabled = true;
-        if (duration <= 0f)
+        return FinishIfInstant(comp);
+    }
+
+    /// <summary>A tween begun with no duration shows its end value at once and stays off.</summary>
+    protected static T FinishIfInstant<T>(T comp) where T : UITweener
+    {
+        if (comp.duration <= 0f)
         {
             comp.Sample(1f, true);
             comp.enabled = false;
