@@ -188,8 +188,7 @@ public sealed class ParticleSystem : Behaviour
         base.ResetForClone();
         var e = emissionModule;
         emissionModule = new EmissionModule { enabled = e.enabled, rateOverTime = e.rateOverTime, burstCount = e.burstCount };
-        particles = new Particle[particles.Length];
-        count = 0;
+        count = 0; // the copy gets its own particle buffer when the clone's arrays are copied
         playing = emitting = false;
         activeIndex = -1;
         seed = ((uint)InstanceId * 2654435761u) | 1u;

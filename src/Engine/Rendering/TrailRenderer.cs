@@ -85,9 +85,7 @@ public sealed class TrailRenderer : Behaviour
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        points = new Vector3[points.Length];
-        born = new float[born.Length];
-        head = count = 0;
+        head = count = 0; // the copy gets its own point buffers when the clone's arrays are copied
         activeIndex = -1;
     }
 }

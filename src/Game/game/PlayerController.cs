@@ -166,19 +166,7 @@ public partial class PlayerController : Singleton<PlayerController>
             if (transform.position.Y > 0.1f) system.Stop();
             else if (!system.isPlaying) system.Play();
         }
-        if (!isStopping && IsTap())
-        {
-            if (stopMove) return;
-            ClickCount = clickCount + 1;
-            AudioManager.Ins?.SfxPlayer?.Play(TapSound);
-            if (OpPointType.Count > 0)
-            {
-                var op = OpPointType[0];
-                OpPointType.RemoveAt(0);
-                Perform(op);
-                wait = false;
-            }
-        }
+        if (!isStopping && IsTap() && !TakeTap()) return;
         if (stopMove)
         {
             jump_timer += Time.deltaTime;
@@ -190,6 +178,25 @@ public partial class PlayerController : Singleton<PlayerController>
             }
         }
         if (transform.position.Y < 0f && GameController.Ins is { IsInPlayState: true }) Die();
+    }
+
+    /// <summary>
+    /// A tap: counts (speed-up and camera rules), sounds and takes the next operation. During a jump the tap is
+    /// ignored and false is returned: the rest of the frame's work is skipped.
+    /// </summary>
+    internal bool TakeTap()
+    {
+        if (stopMove) return false;
+        ClickCount = clickCount + 1;
+        AudioManager.Ins?.SfxPlayer?.Play(TapSound);
+        if (OpPointType.Count > 0)
+        {
+            var op = OpPointType[0];
+            OpPointType.RemoveAt(0);
+            Perform(op);
+            wait = false;
+        }
+        return true;
     }
 
     /// <summary>The primary pointer, Space or Enter went down this frame.</summary>

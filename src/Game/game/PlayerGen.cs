@@ -23,6 +23,8 @@ public class PlayerGen : Behaviour
         if (PlayerController.Ins is { } old && old.Exists())
         {
             old.IsStartMove = false;
+            // Off at once: until the end of the frame it would still touch the new start circle.
+            old.gameObject.SetActive(false);
             Destroy(old.gameObject);
         }
         CutAnimal = ChooseAnim(gameMode);

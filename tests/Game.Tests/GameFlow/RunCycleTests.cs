@@ -196,9 +196,10 @@ public class RunCycleTests
         flow.Fire(TFsmEventId.ToOverState);
         PassALevel.index = 3;
         flow.Fire(TFsmEventId.RestartGame);
+        Assert.Equal(0, PassALevel.index);
         flow.Game.Step();
 
-        Assert.Equal(0, PassALevel.index);
+        Assert.Equal(1, PassALevel.index); // the new run's start circle is its first marker
         Assert.True(oldRunner.gameObject.IsDestroyed);
         Assert.NotSame(oldRunner, flow.Run.cutPlayerCtrl);
         Assert.True(flow.Run.cutPlayerCtrl.Exists());
@@ -209,6 +210,7 @@ public class RunCycleTests
     {
         using var flow = new GameFlowHarness();
         flow.StartRun();
+        flow.Game.Step(5); // the runner stands on its start circle, the run's first marker
         var runner = flow.Run.cutPlayerCtrl!;
         flow.Fire(TFsmEventId.ToOverState);
         PassALevel.index = 2;
@@ -224,6 +226,7 @@ public class RunCycleTests
     {
         using var flow = new GameFlowHarness();
         flow.StartRun();
+        flow.Game.Step(5); // the runner stands on its start circle, the run's first marker
         var runner = flow.Run.cutPlayerCtrl!;
         flow.Fire(TFsmEventId.ToOverState);
         PassALevel.index = 2;

@@ -98,11 +98,12 @@ public static class PathTemplates
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
         text.fontSize = 40;
-        // (label content set when laid)
         text.characterSize = 0.18f;
         text.color = new Color(0.20f, 0.22f, 0.30f);
         var start = root.AddComponent<StartCube>();
         start.LevelNumShow = text;
+        // Each level's circle is also its pass marker: every one after the run's first sets off the pass effect.
+        root.AddComponent<PassALevel>();
         return root;
     }
 
@@ -125,6 +126,7 @@ public static class PathTemplates
     private static GameObject DeadSign()
     {
         var root = new GameObject("DeadSign");
+        root.AddComponent<Game.ModUse.DeadSign>();
         Shapes.Part(root, "Bar1", PrimitiveType.Cube, new Vector3(0f, 0f, -0.02f), new Vector3(0.55f, 0.12f, 0.02f), Sign, new Vector3(0f, 0f, 45f));
         Shapes.Part(root, "Bar2", PrimitiveType.Cube, new Vector3(0f, 0f, -0.02f), new Vector3(0.55f, 0.12f, 0.02f), Sign, new Vector3(0f, 0f, -45f));
         return root;

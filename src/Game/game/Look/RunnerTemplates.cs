@@ -128,6 +128,23 @@ public static class RunnerTemplates
         trail.startColor = look.Accent.WithAlpha(0.85f);
         trail.endColor = look.Accent.WithAlpha(0f);
 
+        // Confetti when a level is passed.
+        var pass = Shapes.Empty(root, "PassFx", new Vector3(0f, 0.6f, 0f));
+        var confetti = pass.AddComponent<ParticleSystem>();
+        confetti.playOnAwake = false;
+        confetti.loop = false;
+        confetti.duration = 0.6f;
+        confetti.emission.rateOverTime = 0f;
+        confetti.emission.burstCount = 36;
+        confetti.startSpeed = 3f;
+        confetti.startLifetime = 0.9f;
+        confetti.startSize = 0.12f;
+        confetti.shapeAngle = 50f;
+        confetti.gravityModifier = 0.5f;
+        confetti.startColor = new Color(1f, 0.85f, 0.3f);
+        confetti.endColor = new Color(1f, 0.4f, 0.7f, 0f);
+        pass.AddComponent<PassLevelEffect>().system = confetti;
+
         var runner = root.AddComponent<PlayerController>();
         runner._Rigidbody = rb;
         runner.mAnimator = animator;

@@ -57,6 +57,9 @@ public static class GameScenes
 
         build.Root("GTimer").AddComponent<GTimer>();
         build.Root("LevelShortcut").AddComponent<LevelShortcut>();
+        var beat = build.Root("BeatSync");
+        beat.AddComponent<Music.SimpleMusicPlayer>();
+        beat.AddComponent<BeatSyncCtrl>().beatPlayerObj = beat;
         build.Root("ModAd").AddComponent<ModAd>();
         build.Root("MapPool").AddComponent<MapPool>();
         build.Root("FxPool").AddComponent<FxPool>();

@@ -1,0 +1,100 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Hosting;
+using Game;
+using Game.Widget;
+using static Game.TGameStateCtrl;
+
+namespace Bench.Game;
+
+/// <summary>
+/// Frames of a run on world 2, level 150 (tiles rise ahead and drop behind): steady play with the runner
+/// taking every corner, and the frames in which a level is laid segment by segment from the pre-filled pools.
+/// Goals: 0 B per frame for both, game logic well under 1 ms a frame.
+/// </summary>
+[MemoryDiagnoser]
+public class RunFrameBenchmark
+{
+    private const int World = 2, Level = 150;
+    private HeadlessGame game = null!;
+    private readonly List<CubeBlock> corners = new(128);
+    private int nextCorner;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Debug.ConsoleEnabled = false;
+        game = new HeadlessGame();
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.FirstScene);
+        game.StepUntil(() => GameController.Ins is { IsInit: true } c && c._TGameStateCtrl._fsm?.CurrentState is TMenuState, 600);
+    }
+
+    private TGameStateCtrl Run => GameController.Ins!._TGameStateCtrl;
+
+    private void BackToMenu()
+    {
+        if (Run._fsm!.CurrentState is TPrepareState) { Run.FireEvent(TFsmEventId.ToPlayState); }
+        if (Run._fsm!.CurrentState is TPlayState) Run.FireEvent(TFsmEventId.ToOverState);
+        if (Run._fsm!.CurrentState is TOverState) Run.FireEvent(TFsmEventId.Over_to_Menu);
+        game.Step(2);
+    }
+
+    private void Prepare()
+    {
+        BackToMenu();
+        var record = GameController.Ins!.GetCutLevelInfo(World, Level)!;
+        GameController.CutWorldIndex = World;
+        GameController.CutLevelIndex = Level;
+        GameController.CutWorleEnum = UnLockCon.lastLevel2;
+        GameController.CutLevel = record;
+        GlobalData.CutGameMode = GameMode.Level;
+        Run.FireEvent(TFsmEventId.ToPrepareState);
+    }
+
+    [IterationSetup(Target = nameof(PlayFrame))]
+    public void StartRun()
+    {
+        Prepare();
+        game.Step(60);
+        Run.FireEvent(TFsmEventId.ToPlayState);
+        corners.Clear();
+        foreach (var level in new[] { Level, Level + 1 })
+            foreach (var piece in DataUpdateCtrl.Ins!.levelCubeDict[level])
+                if (piece.isCube_Cube) corners.Add(piece);
+        nextCorner = 0;
+        game.Step(5);
+    }
+
+    /// <summary>One frame of play; the runner turns or jumps at the middle of each framed tile, as a good player would.</summary>
+    [Benchmark(Description = "play frame (runner moving, tiles rising and dropping)")]
+    [InvocationCount(300, 1)]
+    public void PlayFrame()
+    {
+        var runner = PlayerController.Ins;
+        if (runner is not null && runner.IsStartMove && nextCorner < corners.Count)
+        {
+            var t = runner.transform;
+            var target = corners[nextCorner].targetPos;
+            if (Vector3.Dot(target - t.position, t.forward) <= 0.06f && runner.TakeTap()) nextCorner++;
+        }
+        game.Step();
+    }
+
+    /// <summary>The run is prepared and its first frame (runner, HUD and music starting) has passed; level 150's segments follow.</summary>
+    [IterationSetup(Target = nameof(LayingFrame))]
+    public void StartLaying()
+    {
+        Prepare();
+        game.Step();
+    }
+
+    /// <summary>A frame of laying level 150, one segment a frame from the pools (its 17 segments outlast the 12 frames measured).</summary>
+    [Benchmark(Description = "laying frame (one segment from the pools)")]
+    [InvocationCount(12, 1)]
+    public void LayingFrame() => game.Step();
+
+    [GlobalCleanup]
+    public void Cleanup() => game.Dispose();
+}
