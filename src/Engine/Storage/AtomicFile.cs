@@ -8,18 +8,34 @@ public static class AtomicFile
 {
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    public static void WriteAllBytes(string path, byte[] bytes) => Write(path, bytes, path + ".tmp", keepBackup: true);
+
+    /// <summary>
+    /// Replaces the file the same crash-safe way but keeps no ".bak", for files whose good state is recorded
+    /// elsewhere (downloaded patches checked against their index). <paramref name="tempPath"/> names the temp
+    /// file when the target's folder must not gain one named after it.
+    /// </summary>
+    public static void ReplaceAllBytes(string path, byte[] bytes, string? tempPath = null)
+        => Write(path, bytes, tempPath ?? path + ".tmp", keepBackup: false);
+
+    private static void Write(string path, byte[] bytes, string temp, bool keepBackup)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = path + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(true);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(true);
+            }
+            if (keepBackup && File.Exists(path)) File.Copy(path, path + ".bak", true);
+            File.Move(temp, path, true);
         }
-        if (File.Exists(path)) File.Copy(path, path + ".bak", true);
-        File.Move(temp, path, true);
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
     }
 
     /// <summary>Moves a damaged file out of the way (kept for inspection) and logs why.</summary>

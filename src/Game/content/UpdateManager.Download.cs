@@ -150,25 +150,12 @@ public sealed partial class UpdateManager
     private static string FileOf(string name)
         => PatchFileName.PathIn(ResManager.FullDownloadDir, name) ?? throw new IOException($"\"{name}\" lies outside the update folder");
 
-    /// <summary>Temp file, flushed, then renamed over the old one: a reader never meets half a patch.</summary>
+    /// <summary>
+    /// A reader never meets half a patch. The temp file has one fixed name in the update folder, so a crash
+    /// cannot leave behind files named like patches; the local index, not a ".bak", says what is good.
+    /// </summary>
     private static void WriteInPlace(string path, byte[] bytes)
-    {
-        var temp = ResManager.FullDownloadDir + INDEX_FILE_NAME + ".download";
-        Directory.CreateDirectory(ResManager.FullDownloadDir);
-        try
-        {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(true);
-            }
-            File.Move(temp, path, true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
-    }
+        => AtomicFile.ReplaceAllBytes(path, bytes, ResManager.FullDownloadDir + INDEX_FILE_NAME + ".download");
 
     // The index is rewritten after every file, so a run cut short keeps what it already recorded.
     private void Record(Job job)

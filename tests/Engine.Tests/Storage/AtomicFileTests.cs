@@ -1,0 +1,37 @@
+using Engine.Hosting;
+
+namespace Engine.Tests.Storage;
+
+public class AtomicFileTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWriteReplacesTheFileAndOnlyTheKeepingFormLeavesABackup(bool keepBackup)
+    {
+        using var game = new HeadlessGame();
+        var path = Path.Combine(game.DataDir, "sub", "record");
+        AtomicFile.WriteAllText(path, "old");
+        if (keepBackup) AtomicFile.WriteAllBytes(path, "new"u8.ToArray());
+        else AtomicFile.ReplaceAllBytes(path, "new"u8.ToArray(), Path.Combine(game.DataDir, "scratch"));
+
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.Equal(keepBackup, File.Exists(path + ".bak"));
+        if (keepBackup) Assert.Equal("old", File.ReadAllText(path + ".bak"));
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(Path.Combine(game.DataDir, "scratch")));
+    }
+
+    [Fact]
+    public void AWriteThatFailsLeavesTheOldFileAndNoTempFile()
+    {
+        using var game = new HeadlessGame();
+        var path = Path.Combine(game.DataDir, "record");
+        AtomicFile.WriteAllText(path, "old");
+        // The temp file cannot be made inside a folder that does not exist.
+        var temp = Path.Combine(game.DataDir, "missing", "scratch");
+        Assert.ThrowsAny<IOException>(() => AtomicFile.ReplaceAllBytes(path, "new"u8.ToArray(), temp));
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.False(File.Exists(temp));
+    }
+}
