@@ -47,6 +47,24 @@ public class PondraLogTests : IClassFixture<PartnerServiceFixture>
     }
 
     [Fact]
+    public void ARecordLoggedAfterTheDriverFoundNothingToSendIsStillSent()
+    {
+        using var scope = new ClientTestScope(service);
+        Offline();
+        PondraCenter.Init(new TestPondraConfig());
+        UploadOnce(scope); // the "open" record goes; nothing is left on disk
+        Online();
+        scope.Now += PondraCenter.LOG_SEND_INTERVAL + 1;
+        scope.Game.StepSeconds(3);
+        Assert.Empty(scope.EventFiles());
+
+        PondraCenter.AddLog(new JObject { ["type"] = "late" });
+        UploadOnce(scope);
+
+        Assert.Contains(scope.Partner.Logs, l => l["type"]?.GetValue<string>() == "late");
+    }
+
+    [Fact]
     public void TwoFilesStartedInTheSameSecondGetConsecutiveNumbers()
     {
         using var scope = new ClientTestScope();

@@ -10,6 +10,10 @@ public sealed partial class PondraCenter
     private static JArray logList = new();
     private static long curLogFile;
 
+    // Set when a look found no event file; only this process adds them, so the driver's once-a-second
+    // check need not list the folder again until something is logged.
+    private static bool noLogsOnDisk;
+
     internal static bool IsSendingLog => isSendingLog;
 
     /// <summary>
@@ -20,6 +24,7 @@ public sealed partial class PondraCenter
     {
         ArgumentNullException.ThrowIfNull(record);
         if (!valuesRead) ReadValues();
+        noLogsOnDisk = false;
         if (isSendingLog)
         {
             pendingList.Add(record);
@@ -89,9 +94,13 @@ public sealed partial class PondraCenter
     /// <summary>Starts uploading the oldest event file; false when an upload runs already or nothing is logged.</summary>
     private static bool SendLogs()
     {
-        if (isSendingLog) return false;
+        if (isSendingLog || noLogsOnDisk) return false;
         var files = PondraFiles.ListEventFiles();
-        if (files.Count == 0) return false;
+        if (files.Count == 0)
+        {
+            noLogsOnDisk = true;
+            return false;
+        }
         isSendingLog = true;
         var file = files[0];
         var records = PondraFiles.ReadArray(PondraFiles.EventFile(file));

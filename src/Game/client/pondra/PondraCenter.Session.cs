@@ -86,6 +86,7 @@ public sealed partial class PondraCenter
     private static void ReadValues()
     {
         valuesRead = true;
+        noLogsOnDisk = false;
         PondraFiles.EnsureFolders();
         MigrateOldPreferences();
         var param = PondraFiles.ReadObject(PondraFiles.Param);

@@ -121,6 +121,7 @@ public sealed partial class PondraCenter : Behaviour
         sessionStart = 0;
         hbInterval = 0;
         isSendingLog = false;
+        noLogsOnDisk = false;
         pendingList = new JArray();
         logList = new JArray();
         curLogFile = 0;
