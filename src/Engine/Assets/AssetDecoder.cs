@@ -67,8 +67,6 @@ public static class AssetDecoder
         return allExtensions;
     }
 
-    internal static bool IsKnownExtension(string ext) => Array.IndexOf(allExtensions, ext.ToLowerInvariant()) >= 0;
-
     private static bool IsAnyAsset(Type type) => type == typeof(EngineObject) || type == typeof(object) || type == typeof(Asset);
     private static bool IsTemplate(string ext) => ext == ".prefab";
     private static bool IsAudio(string ext) => ext is ".wav" or ".ogg" or ".mp3";

@@ -154,6 +154,4 @@ public sealed class Canvas : Behaviour
         willRenderCanvases?.Invoke();
         CanvasSystem.Current?.Refresh(false);
     }
-
-    internal static void ResetAll() => enabledCanvases.Clear();
 }

@@ -117,14 +117,7 @@ public sealed class JWriter
         AfterValue();
     }
 
-    public void WriteValue(int value)
-    {
-        BeforeValue();
-        Ensure(11);
-        value.TryFormat(buffer.AsSpan(length), out var written, default, CultureInfo.InvariantCulture);
-        length += written;
-        AfterValue();
-    }
+    public void WriteValue(int value) => WriteValue((long)value);
 
     public void WriteValue(long value)
     {

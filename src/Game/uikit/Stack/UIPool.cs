@@ -36,12 +36,7 @@ public class UIPool : Behaviour
         list._spawned.Add(obj);
         _insToList[obj] = list;
         obj.SetActive(true);
-        obj.GetComponents(hooks);
-        foreach (var h in hooks)
-        {
-            try { h.OnUISpawned(); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
+        RunHooks(obj, static h => h.OnUISpawned());
         return obj;
     }
 
@@ -51,20 +46,23 @@ public class UIPool : Behaviour
         list._spawned.Remove(obj);
         if (!destroy) list._despawned.Add(obj);
         _insToList.Remove(obj);
-        if (obj.Exists())
-        {
-            obj.GetComponents(hooks);
-            foreach (var h in hooks)
-            {
-                try { h.OnUIDespawn(); }
-                catch (Exception e) { Debug.LogException(e); }
-            }
-        }
+        if (obj.Exists()) RunHooks(obj, static h => h.OnUIDespawn());
         if (destroy) Destroy(obj);
         else if (obj.Exists())
         {
             obj.SetActive(false);
             obj.transform.SetParent(transform, true);
+        }
+    }
+
+    /// <summary>Tells each pool hook of the object; one that throws is logged and the others still hear.</summary>
+    private void RunHooks(GameObject obj, Action<IUIPoolBehaviour> call)
+    {
+        obj.GetComponents(hooks);
+        foreach (var h in hooks)
+        {
+            try { call(h); }
+            catch (Exception e) { Debug.LogException(e); }
         }
     }
 
