@@ -11,9 +11,12 @@ namespace Bench.Game;
 /// <summary>
 /// Frames of a run on world 2, level 150 (tiles rise ahead and drop behind): steady play with the runner
 /// taking every corner, and the frames in which a level is laid segment by segment from the pre-filled pools.
-/// Goals: 0 B per frame for both, game logic well under 1 ms a frame.
+/// Goals: 0 B per frame for both, game logic well under 1 ms a frame. Each iteration restarts the run, so the
+/// code is slow to reach its fully compiled form: many warm-up iterations keep the figure honest.
 /// </summary>
 [MemoryDiagnoser]
+[WarmupCount(40)]
+[IterationCount(40)]
 public class RunFrameBenchmark
 {
     private const int World = 2, Level = 150;

@@ -25,8 +25,10 @@ public static class CameraRig
         var follow = pivot.AddComponent<FollowCamera>();
         follow.offset = Offset;
         follow.rot = PivotRotation;
-        follow.angle = 30f;
-        follow.rTime = 0.8f;
+        // Turns come every few taps and add up within a level (the tuning alternates their sense level by level):
+        // small steps keep the path ahead in view.
+        follow.angle = 20f;
+        follow.rTime = 1f;
         follow.editMoveRate = 0.08f;
 
         // The follow camera aims at the runner; the lens sits on it tipped up a little, so the runner stands
