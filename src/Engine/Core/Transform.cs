@@ -31,19 +31,37 @@ public class Transform : Component
 
     public Vector3 position
     {
-        get => parentTransform is null ? localPos : parentTransform.TransformPoint(localPos);
+        get { WorldPlacement(out var p, out _, out _); return p; }
         set { localPos = parentTransform is null ? value : parentTransform.InverseTransformPoint(value); Changed(); }
     }
 
     public Quaternion rotation
     {
-        get => parentTransform is null ? localRot : Quaternion.Normalize(parentTransform.rotation * localRot);
+        get { WorldPlacement(out _, out var r, out _); return r; }
         set { localRot = Quaternion.Normalize(parentTransform is null ? value : Quaternion.Inverse(parentTransform.rotation) * value); Changed(); }
     }
 
     public Vector3 eulerAngles { get => Quat.ToEuler(rotation); set => rotation = Quat.Euler(value); }
 
-    public Vector3 lossyScale => parentTransform is null ? localScl : parentTransform.lossyScale * localScl;
+    public Vector3 lossyScale { get { WorldPlacement(out _, out _, out var s); return s; } }
+
+    /// <summary>
+    /// World position, rotation and scale in one walk up the parents, so deep hierarchies cost one pass
+    /// rather than one per level for each of the three.
+    /// </summary>
+    public void WorldPlacement(out Vector3 worldPosition, out Quaternion worldRotation, out Vector3 worldScale)
+    {
+        worldPosition = localPos;
+        worldRotation = localRot;
+        worldScale = localScl;
+        for (var p = parentTransform; p is not null; p = p.parentTransform)
+        {
+            worldPosition = p.localPos + Vector3.Transform(worldPosition * p.localScl, p.localRot);
+            worldRotation = p.localRot * worldRotation;
+            worldScale = p.localScl * worldScale;
+        }
+        if (parentTransform is not null) worldRotation = Quaternion.Normalize(worldRotation);
+    }
 
     public Vector3 forward { get => Vector3.Transform(Vec3.Forward, rotation); set => rotation = Quat.LookRotation(value); }
     public Vector3 right => Vector3.Transform(Vec3.Right, rotation);
@@ -61,18 +79,25 @@ public class Transform : Component
 
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
-    public Vector3 TransformPoint(Vector3 p) => TransformDirectionScaled(p) + position;
+    public Vector3 TransformPoint(Vector3 p)
+    {
+        WorldPlacement(out var pos, out var rot, out var scale);
+        return pos + Vector3.Transform(p * scale, rot);
+    }
+
     public Vector3 InverseTransformPoint(Vector3 p)
     {
-        var local = Vector3.Transform(p - position, Quaternion.Inverse(rotation));
-        var s = lossyScale;
+        WorldPlacement(out var pos, out var rot, out var s);
+        var local = Vector3.Transform(p - pos, Quaternion.Inverse(rot));
         return new Vector3(Div(local.X, s.X), Div(local.Y, s.Y), Div(local.Z, s.Z));
     }
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
-    public Vector3 TransformVector(Vector3 v) => TransformDirectionScaled(v);
-
-    private Vector3 TransformDirectionScaled(Vector3 v) => Vector3.Transform(v * lossyScale, rotation);
+    public Vector3 TransformVector(Vector3 v)
+    {
+        WorldPlacement(out _, out var rot, out var scale);
+        return Vector3.Transform(v * scale, rot);
+    }
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot) { rotation = rot; position = pos; }
