@@ -5,7 +5,8 @@ namespace LevelGen;
 /// 3.3 units/s over 3.5 s, then from 3.2 units/s over 2 s, both with the tween package's default ease,
 /// OutQuad) and waits for a tap at each halt, so the first two corners sit where the runner stops. After the
 /// second tap the runner goes on at 2 units/s while the finger pokes eight times; each of the next eight
-/// corners comes just after a poke, as a player tapping on the poke reaches it. A few unaided taps follow.
+/// corners comes as the poking finger reaches the tap spot, where a player following it taps. A few unaided
+/// taps follow.
 /// </summary>
 internal static class Tutorial
 {
@@ -18,8 +19,12 @@ internal static class Tutorial
     public const double SpeedAfterHalts = 2;
     /// <summary>Waits before each of the eight pokes, in seconds after the second tap.</summary>
     public static readonly double[] PokeWaits = [0.7, 1.7, 1.2, 1.2, 1, 0.5, 1, 1];
-    /// <summary>A player taps a little after the poke they answer.</summary>
-    public const double ReactionLag = 0.15;
+    /// <summary>
+    /// A player taps as the finger lands, a poke's move-in time after the poke starts. A tile is 0.57 s long at
+    /// the speed after the halts, so a corner set a little before that moment is already behind a player who
+    /// follows the finger.
+    /// </summary>
+    public const double ReactionLag = 0.25;
 
     public const int StartTiles = 3;
     public const int FirstRowTiles = 2;
@@ -36,7 +41,7 @@ internal static class Tutorial
     private static readonly Op[] turns =
     [
         Op.Left, Op.Right, // the two halts
-        Op.Left, Op.Right, Op.Right, Op.Left, Op.Right, Op.Left, Op.Left, Op.Right, // the eight pokes
+        Op.Left, Op.Right, Op.Right, Op.Left, Op.Left, Op.Right, Op.Left, Op.Right, // the eight pokes
         Op.Right, Op.Left, Op.Left, Op.Right, // on their own
     ];
 
@@ -47,12 +52,15 @@ internal static class Tutorial
         if (RunnerModel.StartSegmentTiles(row.TileGenDistance) != StartTiles)
             throw new InvalidOperationException("The tutorial level needs a three-tile start segment.");
         var lens = new List<int> { FirstRowTiles };
+        // The runner turned at the second halt on the line it stopped on at the first: that far past the
+        // second corner along the row after it.
+        var ahead = FirstHalt - (RunnerModel.StartCircleToFirstTile + StartTiles * Width);
         var laid = 0;
         var elapsed = 0.0;
         foreach (var wait in PokeWaits)
         {
             elapsed += wait;
-            var tiles = (int)Math.Round((elapsed + ReactionLag) * SpeedAfterHalts / Width);
+            var tiles = (int)Math.Round(((elapsed + ReactionLag) * SpeedAfterHalts + ahead) / Width);
             lens.Add(Math.Max(1, tiles - laid));
             laid += lens[^1];
         }

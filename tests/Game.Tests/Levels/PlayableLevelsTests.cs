@@ -101,4 +101,51 @@ public class PlayableLevelsTests
         }
         Assert.Equal(2, GameController.CutLevelIndex);
     }
+
+    [Fact]
+    public void APlayerWhoTapsAsThePokingFingerLandsClearsTheTutorial()
+    {
+        using var flow = new GameFlowHarness(frameTime: 1f / 60f);
+        var data = flow.Controller._GlobalData;
+        GameController.CutWorldIndex = 1;
+        GameController.CutLevelIndex = 1;
+        GameController.CutWorleEnum = UnLockCon.lastLevel1;
+        GameController.CutLevel = data.GetCutLevelInfo(1, 1);
+        flow.Fire(TFsmEventId.ToPrepareState);
+        flow.Fire(TFsmEventId.ToPlayState);
+
+        var laid = LevelChecker.Lay([data.GetCutLevelInfo(1, 1)!, data.GetCutLevelInfo(1, 2)!], ModConfig.Ins!.GetCutLevelInfo).ToList();
+        var taps = laid[0].Taps;
+        var runner = PlayerController.Ins!;
+        var hud = global::UI.InGameBoard.Ins!;
+        var next = 0;
+        var atHome = true;
+        var tapIn = -1;
+        for (var frame = 0; frame < 60 * 60 && GameController.CutLevelIndex < 2; frame++)
+        {
+            Assert.True(runner.Exists() && flow.State == "TPlayState", $"fell after {next} taps, at {runner.transform.position}");
+            if (next < 2 && runner.speed_run <= 0f && !runner.is_in_tutorial)
+            {
+                flow.Game.PressKey(KeyCode.Space);
+                next++;
+                flow.Game.Step(2);
+                continue;
+            }
+            // Once the finger has left its place, the player taps as it lands.
+            var home = hud.finger.localPosition == hud.fingerPos;
+            if (next >= 2 && atHome && !home && hud.finger.gameObject.activeSelf) tapIn = (int)MathF.Round(global::UI.InGameBoard.PokeTime * 60);
+            atHome = home;
+            if (tapIn == 0 || (next >= 10 && next < taps.Count && Ahead(runner, taps[next]) <= runner.speed_run / 60f * 1.5f))
+            {
+                flow.Game.PressKey(KeyCode.Space);
+                next++;
+            }
+            if (tapIn >= 0) tapIn--;
+            flow.Game.Step();
+        }
+        Assert.Equal(2, GameController.CutLevelIndex);
+    }
+
+    private static float Ahead(PlayerController runner, LevelChecker.Tap tap)
+        => Vector3.Dot(tap.Corner - runner.transform.position, runner.transform.forward);
 }
