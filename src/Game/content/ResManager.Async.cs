@@ -28,14 +28,7 @@ public sealed partial class ResManager
             onDone?.Invoke(cached);
             return;
         }
-        if (AsyncLoadingQueue.TryGetValue(path, out var waiting))
-        {
-            if (onDone is not null) waiting.Enqueue(onDone);
-            return;
-        }
-        var callers = new Queue<Action<EngineObject?>>();
-        if (onDone is not null) callers.Enqueue(onDone);
-        AsyncLoadingQueue[path] = callers;
+        if (JoinLoad(AsyncLoadingQueue, path, onDone, out var callers)) return;
         StartCoroutine(LoadRoutine(path, type, callers));
     }
 
@@ -66,14 +59,27 @@ public sealed partial class ResManager
             yield return request;
             asset = request.asset;
         }
-        // A rescan meanwhile dropped the path's entry, but these callers were promised an answer all the same.
-        if (AsyncLoadingQueue.TryGetValue(path, out var current) && ReferenceEquals(current, callers))
-            AsyncLoadingQueue.Remove(path);
-        Answer(callers, asset);
+        FinishLoad(AsyncLoadingQueue, path, callers, asset);
     }
 
-    private static void Answer<TResult>(Queue<Action<TResult>> callers, TResult result)
+    /// <summary>
+    /// Adds the caller to the load of <paramref name="key"/> under way and answers true; with none under way,
+    /// makes the caller's queue for the load it must now start and answers false.
+    /// </summary>
+    private static bool JoinLoad<TResult>(Dictionary<string, Queue<Action<TResult>>> loads, string key, Action<TResult>? onDone, out Queue<Action<TResult>> callers)
     {
+        var joined = loads.TryGetValue(key, out var waiting);
+        callers = waiting ?? new Queue<Action<TResult>>();
+        if (onDone is not null) callers.Enqueue(onDone);
+        if (!joined) loads[key] = callers;
+        return joined;
+    }
+
+    /// <summary>Ends a load: its queue leaves the table and every caller is answered, in call order.</summary>
+    private static void FinishLoad<TResult>(Dictionary<string, Queue<Action<TResult>>> loads, string key, Queue<Action<TResult>> callers, TResult result)
+    {
+        // A rescan meanwhile dropped the entry, but these callers were promised an answer all the same.
+        if (loads.TryGetValue(key, out var current) && ReferenceEquals(current, callers)) loads.Remove(key);
         while (callers.Count > 0)
         {
             var callback = callers.Dequeue();

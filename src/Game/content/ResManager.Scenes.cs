@@ -30,14 +30,7 @@ public sealed partial class ResManager
             onDone?.Invoke(CanLoadScene(scene));
             return;
         }
-        if (AsyncLoadingSceneQueue.TryGetValue(scene, out var waiting))
-        {
-            if (onDone is not null) waiting.Enqueue(onDone);
-            return;
-        }
-        var callers = new Queue<Action<bool>>();
-        if (onDone is not null) callers.Enqueue(onDone);
-        AsyncLoadingSceneQueue[scene] = callers;
+        if (JoinLoad(AsyncLoadingSceneQueue, scene, onDone, out var callers)) return;
         StartCoroutine(OpenSceneRoutine(scene, file, callers));
     }
 
@@ -58,9 +51,7 @@ public sealed partial class ResManager
                 else bundle.Unload(false);
             }
         }
-        if (AsyncLoadingSceneQueue.TryGetValue(scene, out var current) && ReferenceEquals(current, callers))
-            AsyncLoadingSceneQueue.Remove(scene);
-        Answer(callers, CanLoadScene(scene));
+        FinishLoad(AsyncLoadingSceneQueue, scene, callers, CanLoadScene(scene));
     }
 
     /// <summary>Keeps the bundle when one of its scenes has the name; otherwise lets it go.</summary>

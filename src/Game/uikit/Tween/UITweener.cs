@@ -122,7 +122,6 @@ public abstract class UITweener : Behaviour
                 var ed = mTemp[i];
                 if (ed is not null) EventDelegate.Add(onFinished, ed, ed.oneShot);
             }
-            mTemp = null;
         }
         finally
         {
