@@ -48,6 +48,40 @@ public class RunCycleTests
     }
 
     [Fact]
+    public void AfterAFallThePlayerTapsRestartAndTheSameLevelCountsInAgainWithNothingLoggedAsAnError()
+    {
+        using var logs = new LogCapture();
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Game.Step(2);
+        TapButton(flow);
+        Assert.Equal("TPrepareState", flow.State);
+        // The player takes the tutorial's two halts, then stops tapping and runs off the path.
+        for (var halts = 0; halts < 2; halts++)
+        {
+            Assert.True(flow.Game.StepUntil(() => PlayerController.Ins is { is_in_tutorial: false, speed_run: <= 0f, IsStartMove: true }, 20 * 50));
+            flow.Game.PressKey(KeyCode.Space);
+            flow.Game.Step(2);
+        }
+        Assert.True(flow.Game.StepUntil(() => flow.State == "TOverState", 10 * 50));
+        Assert.True(flow.Game.StepUntil(() => flow.Screens.Contains("UI/GameOverBreakThroughDialog"), 100));
+
+        TapButton(flow);
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.Equal(["UI/InGameBoard"], flow.Screens);
+        Assert.Equal(1, GameController.CutLevelIndex);
+        Assert.True(flow.Game.StepUntil(() => flow.State == "TPlayState", 4 * 50));
+        Assert.True(PlayerController.Ins!.IsStartMove);
+        Assert.DoesNotContain(logs.Errors, e => !e.StartsWith("热更新出错", StringComparison.Ordinal));
+    }
+
+    private static void TapButton(GameFlowHarness flow)
+    {
+        var button = global::UI.ModMenu.Ins!.TopGroup!.Items[0].Instance.GetComponentInChildren<Button>()!;
+        flow.Game.Tap(((RectTransform)button.transform).GetWorldRect().center);
+        flow.Game.Step(2);
+    }
+
+    [Fact]
     public void AFullRunOpensAndClosesItsScreensInOrder()
     {
         using var flow = new GameFlowHarness();

@@ -9,6 +9,8 @@ public partial class TGameStateCtrl
     public class TMenuState : TGameStateBase
     {
         private FsmEventHandler<TGameStateCtrl>? toPrepare;
+        /// <summary>Pages of the screen stack below the main board.</summary>
+        private int pagesBelow;
 
         protected internal override void OnInit(IFsm<TGameStateCtrl> fsm)
         {
@@ -21,6 +23,7 @@ public partial class TGameStateCtrl
             base.OnEnter(fsm);
             fsm.Owner._MapGenController.OnInit();
             SubscribeEvent((int)TFsmEventId.ToPrepareState, toPrepare!);
+            pagesBelow = fsm.Owner._ModMenu.Pages.Count;
             MainBoard.Show();
         }
 
@@ -28,9 +31,9 @@ public partial class TGameStateCtrl
         {
             base.OnLeave(fsm, isShutdown);
             var owner = fsm.Owner;
-            // The main board and the chooser above it.
-            owner._ModMenu.Back(true);
-            owner._ModMenu.Back(true);
+            // The main board and the chooser above it, when one was opened.
+            var menu = owner._ModMenu;
+            while (menu.Pages.Count > pagesBelow) menu.Back(true);
             if (GameController.Ins is { isComeFromDialy: true }) EscapeMainBoard.DespawnGroup();
             UnsubscribeEvent((int)TFsmEventId.ToPrepareState, toPrepare!);
         }
