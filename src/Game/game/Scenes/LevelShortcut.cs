@@ -39,6 +39,8 @@ public class LevelShortcut : Behaviour
             GameController.CutWorleEnum = UnLockCon.lastLevel1 + Math.Clamp(wanted.World - 1, 0, 5);
             GameController.CutLevel = record;
             GlobalData.CutGameMode = GameMode.Level;
+            // The world chooser records the chosen world; the HUD names the world from that record.
+            game._GlobalData.ConditionsSet(UnLockCon.worldIndex, wanted.World);
             run.FireEvent(TFsmEventId.ToPrepareState);
             prepared = true;
             preparedAt = Time.time;
