@@ -58,11 +58,19 @@ internal static class RaylibInput
 
     private const float StickDeadZone = 0.2f;
 
+    // Keys pressed since the last poll, from raylib's press queue: a press and release between two frames
+    // (a quick tap) leaves the key up by the time it is polled, but it must still count as a tap.
+    private static readonly HashSet<KeyboardKey> pressedSincePoll = new();
+
     public static void Poll(int screenHeight)
     {
         Input.BeginFrame();
-        foreach (var (code, key) in keys) Input.SetKey(code, Raylib.IsKeyDown(key));
-        Input.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        pressedSincePoll.Clear();
+        KeyboardKey pressed;
+        while ((pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null) pressedSincePoll.Add(pressed);
+        foreach (var (code, key) in keys) Input.SetKey(code, Raylib.IsKeyDown(key) || pressedSincePoll.Contains(key));
+        // Mouse buttons have no press queue in raylib; a click shorter than a frame can only be seen as pressed.
+        Input.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
         Input.SetKey(KeyCode.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right));
         Input.SetKey(KeyCode.Mouse2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         Input.SetMousePosition(RaylibSpace.FlipY(Raylib.GetMousePosition(), screenHeight));
@@ -90,7 +98,7 @@ internal static class RaylibInput
     private static void PollGamepad()
     {
         var present = Raylib.IsGamepadAvailable(0);
-        foreach (var (code, button) in pad) Input.SetKey(code, present && Raylib.IsGamepadButtonDown(0, button));
+        foreach (var (code, button) in pad) Input.SetKey(code, present && (Raylib.IsGamepadButtonDown(0, button) || Raylib.IsGamepadButtonPressed(0, button)));
         var x = present ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f;
         var y = present ? -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) : 0f;
         Input.SetAxis("Horizontal", MathF.Abs(x) < StickDeadZone ? 0f : x);
