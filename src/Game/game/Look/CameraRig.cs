@@ -5,16 +5,17 @@ using Game.Widget;
 namespace Game;
 
 /// <summary>
-/// The run camera and the scene light: a pivot that follows the runner with the camera behind and above it,
-/// looking down the path so the next turns stay in view, and a warm sun from the upper left.
+/// The run camera and the scene light: a pivot that follows the runner with the camera straight behind and
+/// high above it, so a row heading left and one heading right get the same room and the next turns stay in
+/// view even across the narrow portrait screen, and a warm sun from the upper left.
 /// </summary>
 public static class CameraRig
 {
     /// <summary>The camera's resting place seen from the pivot, and the pivot's resting turn.</summary>
-    public static readonly Vector3 Offset = new(0f, 7.5f, -5.5f);
-    public static readonly Vector3 PivotRotation = new(0f, 30f, 0f);
+    public static readonly Vector3 Offset = new(0f, 22f, -8f);
+    public static readonly Vector3 PivotRotation = Vector3.Zero;
     /// <summary>Degrees the lens looks above the runner.</summary>
-    public const float LensTilt = 13f;
+    public const float LensTilt = 15f;
 
     public static CameraCtrl Build(GameObject root)
     {
@@ -26,25 +27,28 @@ public static class CameraRig
         follow.offset = Offset;
         follow.rot = PivotRotation;
         // Turns come every few taps and add up within a level (the tuning alternates their sense level by level):
-        // small steps keep the path ahead in view.
-        follow.angle = 20f;
+        // small steps sway the view without swinging it off the path ahead.
+        follow.angle = 10f;
         follow.rTime = 1f;
         follow.editMoveRate = 0.08f;
 
         // The follow camera aims at the runner; the lens sits on it tipped up a little, so the runner stands
-        // in the lower part of the tall screen and more of the path ahead shows.
+        // in the lower part of the tall screen and more of the path ahead shows, and leans toward the runner's
+        // heading on rows that cross the screen.
         var aim = new GameObject("CameraAim");
         aim.transform.SetParent(pivot.transform, false);
         aim.transform.localPosition = Offset;
         var camObject = new GameObject("Main Camera") { tag = "MainCamera" };
         camObject.transform.SetParent(aim.transform, false);
-        camObject.transform.localEulerAngles = new Vector3(-LensTilt, 0f, 0f);
         var cam = camObject.AddComponent<Camera>();
         cam.fieldOfView = FollowCamera.FarFieldOfView;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 120f;
         cam.backgroundColor = WorldPalette.Of(1).Sky;
         camObject.AddComponent<FollowRenderCam>();
+        var lens = camObject.AddComponent<CameraLens>();
+        lens.tilt = LensTilt;
+        lens.follow = follow;
         follow.Camera_self = cam;
         follow.cam = aim.transform;
         aim.transform.LookAt(pivot.transform.position);

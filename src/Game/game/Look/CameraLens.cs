@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Game.Widget;
+
+namespace Game;
+
+/// <summary>
+/// The lens on the follow camera's aim. It is tipped up a little so the runner stands low in the tall screen,
+/// and it pans a little toward the side the runner is heading, so a row that runs across the screen shows
+/// more of its length (and the corner at its end) while the runner stays near the middle.
+/// </summary>
+public sealed class CameraLens : Behaviour
+{
+    /// <summary>Degrees the lens looks above the point the aim looks at.</summary>
+    public float tilt = 15f;
+    /// <summary>How far, as a share of half the screen's width, the runner is moved away from the side it heads to.</summary>
+    public float lead = 0.3f;
+    /// <summary>How quickly the pan follows a turn (per second; about a third of a second to settle).</summary>
+    public float panRate = 6f;
+    public FollowCamera? follow;
+
+    private Camera? lens;
+    private float pan;
+
+    /// <summary>The current pan, as a share of half the screen's width (positive: the view moves right).</summary>
+    public float Pan => pan;
+
+    protected override void Awake()
+    {
+        lens = GetComponent<Camera>();
+        Apply();
+    }
+
+    protected override void LateUpdate()
+    {
+        var want = 0f;
+        if (follow is { isStartFollow: true, target: { } target } && target.Exists() && transform.parent is { } aim)
+        {
+            var across = aim.right with { Y = 0 };
+            var heading = target.forward with { Y = 0 };
+            if (across.LengthSquared() > 1e-6f && heading.LengthSquared() > 1e-6f)
+                want = Math.Clamp(Vector3.Dot(Vector3.Normalize(heading), Vector3.Normalize(across)), -1f, 1f) * lead;
+        }
+        pan += (want - pan) * (1f - MathF.Exp(-panRate * Time.deltaTime));
+        Apply();
+    }
+
+    private void Apply()
+    {
+        // The pan is an angle about the lens's own up axis that moves the aim point by the wanted share of
+        // half the screen's width, whatever the window's shape.
+        var halfWidth = lens is null ? 0.5f : MathF.Tan(lens.fieldOfView * Mathf.Deg2Rad * 0.5f) * lens.aspect;
+        var yaw = MathF.Atan(pan * halfWidth) * Mathf.Rad2Deg;
+        transform.localRotation = Quat.Euler(-tilt, 0f, 0f) * Quat.Euler(0f, yaw, 0f);
+    }
+}
