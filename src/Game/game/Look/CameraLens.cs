@@ -6,13 +6,14 @@ namespace Game;
 
 /// <summary>
 /// The lens on the follow camera's aim. It is tipped up a little so the runner stands low in the tall screen,
-/// and it pans a little toward the side the runner is heading, so a row that runs across the screen shows
-/// more of its length (and the corner at its end) while the runner stays near the middle.
+/// and it pans a little toward the side the runner is heading, or will head after its next turn, so a row that
+/// runs across the screen shows more of its length (and the corner at its end) while the runner stays near
+/// the middle.
 /// </summary>
 public sealed class CameraLens : Behaviour
 {
     /// <summary>Degrees the lens looks above the point the aim looks at.</summary>
-    public float tilt = 15f;
+    public float tilt = 12f;
     /// <summary>How far, as a share of half the screen's width, the runner is moved away from the side it heads to.</summary>
     public float lead = 0.3f;
     /// <summary>How quickly the pan follows a turn (per second; about a third of a second to settle).</summary>
@@ -21,6 +22,8 @@ public sealed class CameraLens : Behaviour
 
     private Camera? lens;
     private float pan;
+    private Transform? runnerOf;
+    private PlayerController? runner;
 
     /// <summary>The current pan, as a share of half the screen's width (positive: the view moves right).</summary>
     public float Pan => pan;
@@ -39,10 +42,38 @@ public sealed class CameraLens : Behaviour
             var across = aim.right with { Y = 0 };
             var heading = target.forward with { Y = 0 };
             if (across.LengthSquared() > 1e-6f && heading.LengthSquared() > 1e-6f)
-                want = Math.Clamp(Vector3.Dot(Vector3.Normalize(heading), Vector3.Normalize(across)), -1f, 1f) * lead;
+            {
+                across = Vector3.Normalize(across);
+                heading = Vector3.Normalize(heading);
+                // On a row up the screen the next row across it is what needs the room: lean its way early.
+                var then = HeadingAfter(NextTurn(target), heading);
+                want = Math.Clamp(Vector3.Dot(heading, across) + Vector3.Dot(then, across), -1f, 1f) * lead;
+            }
         }
         pan += (want - pan) * (1f - MathF.Exp(-panRate * Time.deltaTime));
         Apply();
+    }
+
+    private int NextTurn(Transform target)
+    {
+        if (!ReferenceEquals(target, runnerOf))
+        {
+            runnerOf = target;
+            runner = target.gameObject.GetComponent<PlayerController>();
+        }
+        return runner is { OpPointType.Count: > 0 } r ? r.OpPointType[0] : (int)DirType.Forward;
+    }
+
+    /// <summary>Left of +z is -x: a quarter turn in the ground plane; right is the opposite; anything else goes on.</summary>
+    private static Vector3 HeadingAfter(int op, Vector3 heading)
+    {
+        var left = new Vector3(-heading.Z, 0f, heading.X);
+        return op switch
+        {
+            (int)DirType.Left => left,
+            (int)DirType.Right => -left,
+            _ => heading,
+        };
     }
 
     private void Apply()

@@ -15,7 +15,7 @@ public static class CameraRig
     public static readonly Vector3 Offset = new(0f, 22f, -8f);
     public static readonly Vector3 PivotRotation = Vector3.Zero;
     /// <summary>Degrees the lens looks above the runner.</summary>
-    public const float LensTilt = 15f;
+    public const float LensTilt = 12f;
 
     public static CameraCtrl Build(GameObject root)
     {
