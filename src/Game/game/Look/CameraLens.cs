@@ -19,6 +19,10 @@ public sealed class CameraLens : Behaviour
     /// <summary>How quickly the pan follows a turn (per second; about a third of a second to settle).</summary>
     public float panRate = 6f;
     public FollowCamera? follow;
+    /// <summary>The window shape (width over height) the resting pose is made for; a wider window has room across.</summary>
+    public float fitAspect = 9f / 16f;
+    /// <summary>The least share of the aim's distance the lens keeps from the runner in a wide window.</summary>
+    public float nearest = 0.8f;
 
     private Camera? lens;
     private float pan;
@@ -83,5 +87,11 @@ public sealed class CameraLens : Behaviour
         var halfWidth = lens is null ? 0.5f : MathF.Tan(lens.fieldOfView * Mathf.Deg2Rad * 0.5f) * lens.aspect;
         var yaw = MathF.Atan(pan * halfWidth) * Mathf.Rad2Deg;
         transform.localRotation = Quat.Euler(-tilt, 0f, 0f) * Quat.Euler(0f, yaw, 0f);
+        // A wider window sees as far across from closer in, so the lens moves in along the aim toward the
+        // runner (keeping it where it was on screen) and shows it bigger.
+        var aspect = lens?.aspect ?? fitAspect;
+        var share = Math.Clamp(fitAspect / aspect, nearest, 1f);
+        var distance = transform.parent is { } aim ? aim.localPosition.Length() : 0f;
+        transform.localPosition = new Vector3(0f, 0f, distance * (1f - share));
     }
 }
