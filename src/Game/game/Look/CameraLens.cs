@@ -29,9 +29,6 @@ public sealed class CameraLens : Behaviour
     private Transform? runnerOf;
     private PlayerController? runner;
 
-    /// <summary>The current pan, as a share of half the screen's width (positive: the view moves right).</summary>
-    public float Pan => pan;
-
     protected override void Awake()
     {
         lens = GetComponent<Camera>();
