@@ -12,7 +12,7 @@ namespace Game;
 public static class CameraRig
 {
     /// <summary>The camera's resting place seen from the pivot, and the pivot's resting turn.</summary>
-    public static readonly Vector3 Offset = new(0f, 22f, -8f);
+    public static readonly Vector3 Offset = new(0f, 16f, -6f);
     public static readonly Vector3 PivotRotation = Vector3.Zero;
     /// <summary>Degrees the lens looks above the runner.</summary>
     public const float LensTilt = 12f;
