@@ -58,10 +58,9 @@ public class PlayableLevelsTests
         Assert.Equal(first + levels, GameController.CutLevelIndex);
     }
 
-    [Fact]
-    public void TheTutorialHaltsTheRunnerOnItsFirstTwoCornersAndThenClears()
+    /// <summary>Starts world 1 level 1 (the tutorial) into play; returns the first two levels as laid.</summary>
+    private static List<LevelChecker.LaidLevel> StartTutorial(GameFlowHarness flow)
     {
-        using var flow = new GameFlowHarness(frameTime: 1f / 60f);
         var data = flow.Controller._GlobalData;
         GameController.CutWorldIndex = 1;
         GameController.CutLevelIndex = 1;
@@ -69,8 +68,14 @@ public class PlayableLevelsTests
         GameController.CutLevel = data.GetCutLevelInfo(1, 1);
         flow.Fire(TFsmEventId.ToPrepareState);
         flow.Fire(TFsmEventId.ToPlayState);
+        return LevelChecker.Lay([data.GetCutLevelInfo(1, 1)!, data.GetCutLevelInfo(1, 2)!], ModConfig.Ins!.GetCutLevelInfo).ToList();
+    }
 
-        var laid = LevelChecker.Lay([data.GetCutLevelInfo(1, 1)!, data.GetCutLevelInfo(1, 2)!], ModConfig.Ins!.GetCutLevelInfo).ToList();
+    [Fact]
+    public void TheTutorialHaltsTheRunnerOnItsFirstTwoCornersAndThenClears()
+    {
+        using var flow = new GameFlowHarness(frameTime: 1f / 60f);
+        var laid = StartTutorial(flow);
         var taps = laid[0].Taps;
         var runner = PlayerController.Ins!;
         var next = 0;
@@ -106,15 +111,7 @@ public class PlayableLevelsTests
     public void APlayerWhoTapsAsThePokingFingerLandsClearsTheTutorial()
     {
         using var flow = new GameFlowHarness(frameTime: 1f / 60f);
-        var data = flow.Controller._GlobalData;
-        GameController.CutWorldIndex = 1;
-        GameController.CutLevelIndex = 1;
-        GameController.CutWorleEnum = UnLockCon.lastLevel1;
-        GameController.CutLevel = data.GetCutLevelInfo(1, 1);
-        flow.Fire(TFsmEventId.ToPrepareState);
-        flow.Fire(TFsmEventId.ToPlayState);
-
-        var laid = LevelChecker.Lay([data.GetCutLevelInfo(1, 1)!, data.GetCutLevelInfo(1, 2)!], ModConfig.Ins!.GetCutLevelInfo).ToList();
+        var laid = StartTutorial(flow);
         var taps = laid[0].Taps;
         var runner = PlayerController.Ins!;
         var hud = global::UI.InGameBoard.Ins!;
