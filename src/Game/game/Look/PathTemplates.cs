@@ -135,18 +135,8 @@ public static class PathTemplates
     private static GameObject DeadEffect()
     {
         var root = new GameObject("fx_dead");
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.loop = false;
-        ps.duration = 1f;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.burstCount = 40;
-        ps.startSpeed = 3.5f;
-        ps.startLifetime = 0.9f;
-        ps.startSize = 0.22f;
-        ps.shapeAngle = 180f;
-        ps.gravityModifier = 0.6f;
-        ps.startColor = new Color(1f, 0.45f, 0.4f);
-        ps.endColor = new Color(1f, 0.9f, 0.6f, 0f);
+        Shapes.Burst(root.AddComponent<ParticleSystem>(), duration: 1f, count: 40, speed: 3.5f, lifetime: 0.9f, size: 0.22f,
+            spreadAngle: 180f, new Color(1f, 0.45f, 0.4f), new Color(1f, 0.9f, 0.6f, 0f), gravity: 0.6f);
         root.AddComponent<AutoDespawn>().delay = 1.5f;
         return root;
     }
@@ -154,17 +144,8 @@ public static class PathTemplates
     private static GameObject GemEffect()
     {
         var root = new GameObject("fx_gem");
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.loop = false;
-        ps.duration = 0.5f;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.burstCount = 14;
-        ps.startSpeed = 1.8f;
-        ps.startLifetime = 0.45f;
-        ps.startSize = 0.14f;
-        ps.shapeAngle = 70f;
-        ps.startColor = new Color(1f, 1f, 0.85f);
-        ps.endColor = new Color(1f, 1f, 1f, 0f);
+        Shapes.Burst(root.AddComponent<ParticleSystem>(), duration: 0.5f, count: 14, speed: 1.8f, lifetime: 0.45f, size: 0.14f,
+            spreadAngle: 70f, new Color(1f, 1f, 0.85f), new Color(1f, 1f, 1f, 0f));
         return root;
     }
 }

@@ -109,17 +109,9 @@ public static class RunnerTemplates
         dust.shapeAngle = 35f;
         dust.startColor = new Color(1f, 1f, 1f, 0.75f);
 
-        var burst = Shapes.Empty(root, "AddSpeedFx", new Vector3(0f, 0.25f, 0f)).AddComponent<ParticleSystem>();
+        var burst = Shapes.Burst(Shapes.Empty(root, "AddSpeedFx", new Vector3(0f, 0.25f, 0f)).AddComponent<ParticleSystem>(),
+            duration: 0.4f, count: 24, speed: 2.4f, lifetime: 0.4f, size: 0.12f, spreadAngle: 180f, new Color(1f, 0.9f, 0.3f));
         burst.playOnAwake = false;
-        burst.loop = false;
-        burst.duration = 0.4f;
-        burst.emission.rateOverTime = 0f;
-        burst.emission.burstCount = 24;
-        burst.startSpeed = 2.4f;
-        burst.startLifetime = 0.4f;
-        burst.startSize = 0.12f;
-        burst.shapeAngle = 180f;
-        burst.startColor = new Color(1f, 0.9f, 0.3f);
 
         var trail = Shapes.Empty(root, "Trail", new Vector3(0f, 0.12f, -0.12f)).AddComponent<TrailRenderer>();
         trail.time = 0.45f;
@@ -130,19 +122,9 @@ public static class RunnerTemplates
 
         // Confetti when a level is passed.
         var pass = Shapes.Empty(root, "PassFx", new Vector3(0f, 0.6f, 0f));
-        var confetti = pass.AddComponent<ParticleSystem>();
+        var confetti = Shapes.Burst(pass.AddComponent<ParticleSystem>(), duration: 0.6f, count: 36, speed: 3f, lifetime: 0.9f,
+            size: 0.12f, spreadAngle: 50f, new Color(1f, 0.85f, 0.3f), new Color(1f, 0.4f, 0.7f, 0f), gravity: 0.5f);
         confetti.playOnAwake = false;
-        confetti.loop = false;
-        confetti.duration = 0.6f;
-        confetti.emission.rateOverTime = 0f;
-        confetti.emission.burstCount = 36;
-        confetti.startSpeed = 3f;
-        confetti.startLifetime = 0.9f;
-        confetti.startSize = 0.12f;
-        confetti.shapeAngle = 50f;
-        confetti.gravityModifier = 0.5f;
-        confetti.startColor = new Color(1f, 0.85f, 0.3f);
-        confetti.endColor = new Color(1f, 0.4f, 0.7f, 0f);
         pass.AddComponent<PassLevelEffect>().system = confetti;
 
         var runner = root.AddComponent<PlayerController>();

@@ -35,5 +35,23 @@ internal static class Shapes
         return box;
     }
 
+    /// <summary>Sets a particle system up as one burst of <paramref name="count"/> particles per play (no steady emission).</summary>
+    public static ParticleSystem Burst(ParticleSystem ps, float duration, int count, float speed, float lifetime, float size,
+        float spreadAngle, Color start, Color? end = null, float gravity = 0f)
+    {
+        ps.loop = false;
+        ps.duration = duration;
+        ps.emission.rateOverTime = 0f;
+        ps.emission.burstCount = count;
+        ps.startSpeed = speed;
+        ps.startLifetime = lifetime;
+        ps.startSize = size;
+        ps.shapeAngle = spreadAngle;
+        ps.gravityModifier = gravity;
+        ps.startColor = start;
+        if (end is { } e) ps.endColor = e;
+        return ps;
+    }
+
     public static MeshRenderer Renderer(GameObject go) => go.GetComponent<MeshRenderer>()!;
 }
