@@ -40,10 +40,11 @@ public sealed class Config
         get
         {
             var asset = UResources.Load<TextAsset>(ResourcePath);
-            if (asset is not null && ReferenceEquals(asset, lastAsset) && lastConfig is not null) return lastConfig;
+            if (ReferenceEquals(asset, lastAsset) && (lastConfig ?? defaults) is { } known) return known;
             lastAsset = asset;
             lastConfig = asset is null ? null : Read(asset.text);
             if (lastConfig is not null) return lastConfig;
+            // Logged once per missing or unreadable asset, not on every access of a frame.
             Debug.LogError("没有找到配置资源:" + ResourcePath + ",使用默认值");
             return defaults ??= new Config();
         }

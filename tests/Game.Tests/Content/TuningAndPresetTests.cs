@@ -39,6 +39,10 @@ public class TuningAndPresetTests
         Resources.Register(Config.ResourcePath, () => new TextAsset("dailyLevelNum = 3", "config"));
         Assert.Equal(10, Config.Ins.dailyLevelNum);
         Assert.Contains(scope.Errors, e => e.Contains(Config.ResourcePath, StringComparison.Ordinal));
+
+        // Gameplay reads the tuning every frame: the fault is told once, not on every read.
+        for (var i = 0; i < 5; i++) _ = Config.Ins.dailyLevelNum;
+        Assert.Single(scope.Errors, e => e.Contains(Config.ResourcePath, StringComparison.Ordinal));
     }
 
     [Fact]
