@@ -82,6 +82,9 @@ public class Text : MaskableGraphic, ILayoutElement
     }
 
     public override void SetAllDirty() => version++;
+
+    /// <summary>The font's glyphs were rebuilt: lay the text out again with them.</summary>
+    public void FontTextureChanged() => SetAllDirty();
     public override void SetVerticesDirty() => version++;
 
     // Layout element --------------------------------------------------------------------------------
