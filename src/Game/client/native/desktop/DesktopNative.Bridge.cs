@@ -84,7 +84,11 @@ public sealed partial class DesktopNative
                     return null;
                 case "localNotification":
                     if (args is [string title, string message, long time, bool repeat])
+                    {
                         native.notifications.Add(new Notification(title, message, time, repeat));
+                        var at = DateTimeOffset.FromUnixTimeMilliseconds(time).ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+                        Debug.Log($"[Native] 本地通知 {at}{(repeat ? " 每天" : "")}: {title}");
+                    }
                     return null;
                 case "cleanNotification":
                     native.notifications.Clear();
