@@ -22,8 +22,8 @@ if (options.ShowHelp)
 AppOptions.Current = options;
 if (options.DataDir is { } dataDir)
 {
-    try { Application.persistentDataPath = dataDir; }
-    catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+    try { Application.persistentDataPath = Application.PrepareDataFolder(dataDir); }
+    catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine($"Error: --data-dir '{dataDir}' is not a usable folder: {e.Message}");
         return 2;

@@ -61,4 +61,18 @@ public class CommandLineTests
         foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--level", "--lang", "--screen", "--help" })
             Assert.Contains(name, CommandLine.Usage);
     }
+
+    [Fact]
+    public async Task ADataFolderThatIsAFileIsABadOptionNotACrash()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (exitCode, output) = await WindowedApp.RunHeadlessAsync("--frames", "1", "--data-dir", file);
+            Assert.True(exitCode == 2, $"exit code {exitCode}: {output}");
+            Assert.Contains("--data-dir", output);
+            Assert.DoesNotContain("Unhandled exception", output);
+        }
+        finally { File.Delete(file); }
+    }
 }
