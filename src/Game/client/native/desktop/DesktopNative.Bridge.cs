@@ -83,15 +83,10 @@ public sealed partial class DesktopNative
                     Debug.Log("[Native] " + method + (args is [string placement] ? " " + placement : ""));
                     return null;
                 case "localNotification":
-                    if (args is [string title, string message, long time, bool repeat])
-                    {
-                        native.notifications.Add(new Notification(title, message, time, repeat));
-                        var at = DateTimeOffset.FromUnixTimeMilliseconds(time).ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-                        Debug.Log($"[Native] 本地通知 {at}{(repeat ? " 每天" : "")}: {title}");
-                    }
+                    if (args is [string title, string message, long time, bool repeat]) native.Schedule(new Notification(title, message, time, repeat));
                     return null;
                 case "cleanNotification":
-                    native.notifications.Clear();
+                    native.CleanScheduled();
                     return null;
                 default:
                     // Banners, leaderboards, sharing, vibration, reviews and the like have nothing to show here.
