@@ -11,6 +11,7 @@ public static class UITemplates
         Templates.Register(InGameBoard.TemplatePath, InGameBoardTemplate.Build);
         Templates.Register(PrepareBoard.TemplatePath, PrepareBoardTemplate.Build);
         if (!Templates.IsRegistered("UI/MainBoard")) Templates.Register("UI/MainBoard", MainBoardTemplate.Build);
+        AdvertScreens.Register();
         StandIn<EscapeMainBoard>("EscapeMainBoard");
         Retry<FreePropDialog>("FreePropDialog");
         Retry<GameOverBreakThroughDialog>("GameOverBreakThroughDialog");

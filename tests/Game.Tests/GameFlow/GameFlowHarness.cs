@@ -19,6 +19,9 @@ internal sealed class GameFlowHarness : IDisposable
     {
         ResetStatics();
         Game = new HeadlessGame(frameTime);
+        // A native stand-in of this game's own, so advert settings a test makes end with it.
+        Native = new DesktopNative();
+        NativeRuntime.Current = Native;
         // Nothing listens there: every online step fails at once, as offline, and no test reaches the internet.
         ServiceHosts.Set(ServiceHosts.Partner, OfflineHost);
         beforeStart?.Invoke(Game);
@@ -32,6 +35,7 @@ internal sealed class GameFlowHarness : IDisposable
     public const string OfflineHost = "http://127.0.0.1:9";
 
     public HeadlessGame Game { get; }
+    public DesktopNative Native { get; }
     public GameController Controller => GameController.Ins!;
     public TGameStateCtrl Run => Controller._TGameStateCtrl;
     public IFsm<TGameStateCtrl> Fsm => Run._fsm!;
@@ -51,6 +55,8 @@ internal sealed class GameFlowHarness : IDisposable
             foreach (var group in page.Groups)
                 foreach (var item in group.Items)
                     screens.Add(new OpenScreen("UI/" + item.Prefab.name, ShownWith(item.Instance)));
+        // The desktop's advert placeholder draws over every screen, outside the stack.
+        if (GameObject.FindObjectOfType<DesktopAdvertPlaceholder>() is not null) screens.Add(new OpenScreen(AdvertScreens.VideoPlaceholderPath, []));
         return screens;
     }
 

@@ -1,0 +1,19 @@
+using Engine;
+using Quillet.Localization;
+
+namespace UI;
+
+/// <summary>Gives an image the progress picture of the current language ("Main/process") each time it shows.</summary>
+public class SetProcess : Behaviour
+{
+    public const string SpritePath = "Main/process";
+
+    public Image? image;
+
+    protected override void OnEnable()
+    {
+        if (image is null) return;
+        image.sprite = LResources.Load<Sprite>(SpritePath);
+        image.SetNativeSize();
+    }
+}
