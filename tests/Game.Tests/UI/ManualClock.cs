@@ -5,11 +5,12 @@ internal sealed class ManualClock(long unixSeconds) : TimeProvider
 {
     public DateTimeOffset Now { get; set; } = DateTimeOffset.FromUnixTimeSeconds(unixSeconds);
 
-    public TimeZoneInfo Zone { get; init; } = TimeZoneInfo.Local;
+    /// <summary>The zone local dates are read in; the machine's own unless set.</summary>
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
 
     public void Advance(long seconds) => Now = Now.AddSeconds(seconds);
 
-    public override DateTimeOffset GetUtcNow() => Now;
+    public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
 
     public override TimeZoneInfo LocalTimeZone => Zone;
 }

@@ -74,9 +74,13 @@ public sealed partial class DesktopNative
                     if (args is [string url]) Application.OpenURL(url);
                     return null;
                 case "isVideoAdsReady":
-                    return false;
+                    return native.IsVideoReady;
                 case "showVideoAds" or "showInterAds":
-                    native.Answer(Arg(args, 2), null);
+                    native.ShowAdvert(Arg(args, 0) as string ?? "", method == "showVideoAds", Arg(args, 1), Arg(args, 2));
+                    return null;
+                case "showBannerAds" or "hideBannerAds":
+                    // A desktop window has no strip to put a banner in.
+                    Debug.Log("[Native] " + method + (args is [string placement] ? " " + placement : ""));
                     return null;
                 case "localNotification":
                     if (args is [string title, string message, long time, bool repeat]) native.Schedule(new Notification(title, message, time, repeat));
