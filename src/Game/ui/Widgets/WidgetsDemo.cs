@@ -12,7 +12,7 @@ namespace UI;
 public static class WidgetsDemo
 {
     private static readonly Color Ink = new(0.15f, 0.2f, 0.3f);
-    private static readonly Color Accent = new(0.25f, 0.55f, 0.95f);
+    private static readonly Color Accent = new(0.55f, 0.8f, 1f);
     private static readonly Color Pale = new(0.86f, 0.9f, 0.96f);
 
     public static UINode Build(Action<string> say, int firstTab = 0)
@@ -98,7 +98,7 @@ public static class WidgetsDemo
         var title = Ui.Text("Spaced", "RHYTHM 节奏", 72, TextAnchor.MiddleCenter, Ink).Anchor(Anchor.Top).Size(940, 110).Pos(0, -10).Add<TextSpace>();
         title.Get<TextSpace>().Spacing = 18f;
         var slider = Ui.Slider("Spacing", 0.3f).Anchor(Anchor.Top).Size(700, 60).Pos(0, -140);
-        slider.At("Handle Slide Area/Handle").Tint(Accent);
+        slider.At("Handle Slide Area/Handle").Tint(new Color(0.25f, 0.55f, 0.95f));
         slider.Get<Slider>().onValueChanged.AddListener(v =>
         {
             title.Get<TextSpace>().Spacing = v * 60f;
