@@ -14,6 +14,6 @@ public static class LevelChooser
             Debug.LogWarning("没有关卡选择界面: " + TemplatePath);
             return;
         }
-        ModMenu.Ins?.Overlay([TemplatePath], [worldName]);
+        LevelChooseDialog.Show([worldName]);
     }
 }
