@@ -153,4 +153,19 @@ public class AdvertGlueTests
             ModAd.RandomValue = random;
         }
     }
+
+    [Fact]
+    public void AnInterstitialShowsThePlaceholderBrieflyWithoutAWayToCompleteIt()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Native.AdvertMode = DesktopAdvertMode.Placeholder;
+        Ad.ShowInter("AnimalDead");
+        flow.Game.Step(3);
+        Assert.True(Ad.isShowInter);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.DoesNotContain(flow.Native.Placeholder!.GetComponentsInChildren<Button>(), b => b.name == "BtnComplete");
+        flow.Game.StepSeconds(DesktopNative.InterSeconds + 0.2f);
+        AssertRunning();
+        Assert.Null(flow.Native.Placeholder);
+    }
 }
