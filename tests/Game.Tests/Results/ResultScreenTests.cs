@@ -98,6 +98,31 @@ public class ResultScreenTests
         Assert.Contains("UI/MainBoard", flow.Screens);
     }
 
+    [Fact]
+    public void APlayerTapsGetMoreWatchesThePlaceholderToTheEndAndSpendsTheNewItem()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Native.AdvertMode = DesktopAdvertMode.Placeholder;
+        flow.DieAndOpenResult();
+        Tap(flow, ModMenu.Ins!.TopGroup!.Items[^1].Instance, "BtnItem1Add");
+        Assert.True(flow.Game.StepUntil(() => flow.Native.Placeholder is not null, 5));
+        Tap(flow, flow.Native.Placeholder!.gameObject, "BtnComplete");
+        Assert.True(flow.Game.StepUntil(() => flow.Data().SundryData.item1Count == 1, 5));
+        Assert.Equal(1f, Time.timeScale);
+
+        Tap(flow, ModMenu.Ins!.TopGroup!.Items[^1].Instance, "BtnItem1");
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.Equal(GameMode.Slow, GlobalData.CutGameMode);
+        Assert.Equal(0, flow.Data().SundryData.item1Count);
+    }
+
+    private static void Tap(GameFlowHarness flow, GameObject screen, string button)
+    {
+        var target = screen.GetComponentsInChildren<Button>().Single(b => b.name == button);
+        flow.Game.Tap(((RectTransform)target.transform).GetWorldRect().center);
+        flow.Game.Step(2);
+    }
+
     /// <summary>The free slow-down offer after the set number of deaths, last used <paramref name="usedSecondsAgo"/> ago.</summary>
     private static FreePropDialog DieIntoTheOffer(GameFlowHarness flow, long? usedSecondsAgo)
     {
