@@ -93,6 +93,7 @@ internal sealed class GameFlowHarness : IDisposable
 
     private static void ResetStatics()
     {
+        Quillet.Focus.FocusManager.Ins = null!;
         ModMenu.passUpdateTime = 0;
         ModUpdate.passUpdateTime = 0;
         TimeUtil.Clock = TimeProvider.System;
