@@ -12,6 +12,7 @@ public static class UITemplates
         Templates.Register(PrepareBoard.TemplatePath, PrepareBoardTemplate.Build);
         if (!Templates.IsRegistered("UI/MainBoard")) Templates.Register("UI/MainBoard", MainBoardTemplate.Build);
         AdvertScreens.Register();
+        ChooseScreens.Register();
         StandIn<EscapeMainBoard>("EscapeMainBoard");
         Retry<FreePropDialog>("FreePropDialog");
         Retry<GameOverBreakThroughDialog>("GameOverBreakThroughDialog");
