@@ -83,11 +83,10 @@ public sealed partial class DesktopNative
                     Debug.Log("[Native] " + method + (args is [string placement] ? " " + placement : ""));
                     return null;
                 case "localNotification":
-                    if (args is [string title, string message, long time, bool repeat])
-                        native.notifications.Add(new Notification(title, message, time, repeat));
+                    if (args is [string title, string message, long time, bool repeat]) native.Schedule(new Notification(title, message, time, repeat));
                     return null;
                 case "cleanNotification":
-                    native.notifications.Clear();
+                    native.CleanScheduled();
                     return null;
                 default:
                     // Banners, leaderboards, sharing, vibration, reviews and the like have nothing to show here.
