@@ -13,6 +13,14 @@ public class MainBoard : StandInScreen
     [ScreenShow("UI/MainBoard")]
     public static void Show() => ModMenu.Ins?.Cover(["UI/MainBoard"], true);
 
+    /// <summary>Back on the menu after a run: the counters may have moved, so pets and trails are checked (the pets over the next frames).</summary>
+    public override void OnUIShow(object?[] args)
+    {
+        base.OnUIShow(args);
+        TrailController.Ins?.TrailUnlock(0);
+        PetController.Ins?.PetUnlock(6, true);
+    }
+
     public void OnBtnBreakThroughClick()
     {
         if (GameController.Ins is not { } controller || controller.GetCutLevelInfo(1, 1) is not { } level) return;
