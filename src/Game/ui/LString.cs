@@ -156,6 +156,9 @@ public static class LString
     public const string InGameBoard_TutorialText = nameof(InGameBoard_TutorialText);
     public const string SetDialog_MainBody_BG1_Buttons_BtnDeath = nameof(SetDialog_MainBody_BG1_Buttons_BtnDeath);
     public const string TrailChooseDialog1_ChooseTrial_Text = nameof(TrailChooseDialog1_ChooseTrial_Text);
+    public const string PetInfoCell_AD_Text = nameof(PetInfoCell_AD_Text);
+    public const string PetChooseBoard_Hint = nameof(PetChooseBoard_Hint);
+    public const string TrailChooseDialog1_Hint = nameof(TrailChooseDialog1_Hint);
     public const string GameOverBreakThroughDialog_ButtonArea_BottomBtn_SlowDownBtn_Text = nameof(GameOverBreakThroughDialog_ButtonArea_BottomBtn_SlowDownBtn_Text);
     public const string GameOverBreakThroughDialog_ButtonArea_BottomBtn_ReAliveBtn_Text = nameof(GameOverBreakThroughDialog_ButtonArea_BottomBtn_ReAliveBtn_Text);
     public const string PrepareBoard_BtnStart_Text = nameof(PrepareBoard_BtnStart_Text);

@@ -13,6 +13,7 @@ public static class UITemplates
         MenuScreens.Register();
         ChooseScreens.Register();
         AdvertScreens.Register();
+        ChooseScreens.Register();
         ResultScreens.Register();
         StandIn<EscapeMainBoard>("EscapeMainBoard");
         StandIn<GameOverEscapeDialog>("GameOverEscapeDialog");
