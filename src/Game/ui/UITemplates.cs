@@ -15,6 +15,7 @@ public static class UITemplates
         Retry<FreePropDialog>("FreePropDialog");
         Retry<GameOverBreakThroughDialog>("GameOverBreakThroughDialog");
         StandIn<GameOverEscapeDialog>("GameOverEscapeDialog");
+        AccountScreens.Register();
     }
 
     /// <summary>An end-of-run screen with no layout yet: only its restart button; a real one registered later wins.</summary>
