@@ -61,6 +61,11 @@ if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
     Console.Error.WriteLine($"Error: --scene '{scene}' is not a registered scene.");
     return 2;
 }
+if (options.Screen is { } screen && !UI.ScreenShowAttribute.All.ContainsKey(screen))
+{
+    Console.Error.WriteLine($"Error: --screen '{screen}' opens no screen. Known: {string.Join(", ", UI.ScreenShowAttribute.All.Keys.Order(StringComparer.Ordinal))}.");
+    return 2;
+}
 if (backend is RaylibBackend window)
 {
     window.AddOverlay(new RaylibCanvasRenderer(window));

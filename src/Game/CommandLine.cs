@@ -15,6 +15,7 @@ public static class CommandLine
           --level W-L         start world W, level L straight in the prepare state of a run
           --lang CODE         language for this run: en, zh or zht
           --scene NAME        start in another registered scene (UIDemo shows the UI widgets)
+          --screen PATH       after start-up, open the screen with this template path (UI/SetDialog)
           --help              show this help
         """;
 
@@ -86,6 +87,13 @@ public static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--scene needs a scene name.");
                     o = o with { Scene = v };
+                    break;
+                }
+                case "--screen":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--screen needs a template path such as UI/SetDialog.");
+                    o = o with { Screen = v };
                     break;
                 }
                 default:

@@ -57,6 +57,7 @@ public static class GameScenes
 
         build.Root("GTimer").AddComponent<GTimer>();
         build.Root("LevelShortcut").AddComponent<LevelShortcut>();
+        build.Root("ScreenShortcut").AddComponent<UI.ScreenShortcut>();
         var beat = build.Root("BeatSync");
         beat.AddComponent<Music.SimpleMusicPlayer>();
         beat.AddComponent<BeatSyncCtrl>().beatPlayerObj = beat;
