@@ -39,6 +39,7 @@ public sealed class AccountServiceState
     public void Reset()
     {
         NextFailure = AccountFailure.None;
+        Store.Clear();
         Requests.Clear();
         PagesOpened.Clear();
         ReleaseAnswers();

@@ -42,6 +42,17 @@ public sealed class AccountStore
 
     public int Count { get { lock (gate) return byName.Count; } }
 
+    /// <summary>Forgets every account and token (one stand-in serving several tests).</summary>
+    public void Clear()
+    {
+        lock (gate)
+        {
+            byName.Clear();
+            tokens.Clear();
+            Save();
+        }
+    }
+
     public AccountRecord? Find(string username)
     {
         lock (gate) return byName.GetValueOrDefault(username);

@@ -31,7 +31,7 @@ public static class CredentialStore
 /// </summary>
 public sealed class FallbackCredentialStore : ICredentialStore
 {
-    private static bool fallbackLogged;
+    private bool fallbackLogged;
 
     private readonly ICredentialStore? system;
     private readonly string reason;

@@ -27,16 +27,10 @@ public static class AccountLook
     /// <summary>A full-screen panel that holds a card centred on it, rows stacked from the card's top.</summary>
     public static UINode CardPanel(string name, params UINode[] rows)
     {
-        var card = Ui.Image("Card", color: Paper).Anchor(Anchor.Center);
-        var y = Padding;
-        foreach (var row in rows)
-        {
-            var h = row.Rect.sizeDelta.Y;
-            row.Anchor(Anchor.Top).Pos(0f, -(y + h / 2f));
-            card.Child(row);
-            y += h + Spacing;
-        }
-        card.Size(CardWidth, y - Spacing + Padding);
+        var card = Ui.Image("Card", color: Paper).Anchor(Anchor.Center).Size(CardWidth, 400f);
+        foreach (var row in rows) card.Child(row.Anchor(Anchor.Top));
+        card.Add<CardRows>();
+        card.Get<CardRows>().Relayout();
         return Ui.Screen(name).Child(card);
     }
 

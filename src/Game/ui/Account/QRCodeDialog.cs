@@ -33,6 +33,7 @@ public class QRCodeDialog : UIBehaviour
     public void OnCloseClick() => ModMenu.Ins?.Back(true);
 
     /// <summary>The dialog with the account page of a made-up login, for screenshots.</summary>
+    [ScreenShow(TemplatePath)]
     public static void ShowForScreen() => Show("https://account.rhythmrunner.example/user/my.html?data=%7B%22appid%22%3A%22demo%22%7D");
 
     /// <summary>Every link the native layer would open in a web view shows here on a TV.</summary>

@@ -111,6 +111,7 @@ public partial class VKPassUI : UIBehaviour
     {
         foreach (var p in new[] { goUserAgreement, goLogin, goRegister, goFindPassword, goBindCard }) p.SetActive(ReferenceEquals(p, panel));
         if (ReferenceEquals(panel, goRegister)) goArgeementTip.SetActive(IsOwnChannel);
+        panel.transform.Find("Card")?.GetComponent<CardRows>()?.Relayout();
         CurrentPanel = panel;
     }
 
@@ -134,13 +135,16 @@ public partial class VKPassUI : UIBehaviour
     }
 
     /// <summary>The login screen as a player first sees it on a desktop, for screenshots.</summary>
+    [ScreenShow(TemplatePath)]
     public static void ShowLoginForScreen() => Show("demo", null, false);
 
+    [ScreenShow(TemplatePath + "/Register")]
     public static void ShowRegisterForScreen()
     {
         Show("demo", null, false);
         if (ModMenu.Ins?.TopGroup?.Items.FirstOrDefault()?.Instance.GetComponent<VKPassUI>() is { } ui) ui.ShowPanel(ui.goRegister);
     }
 
+    [ScreenShow(TemplatePath + "/BindCard")]
     public static void ShowBindCardForScreen() => Show("demo", null, true);
 }
