@@ -22,8 +22,8 @@ if (options.ShowHelp)
 AppOptions.Current = options;
 if (options.DataDir is { } dataDir)
 {
-    try { Application.persistentDataPath = dataDir; }
-    catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+    try { Application.persistentDataPath = Application.PrepareDataFolder(dataDir); }
+    catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine($"Error: --data-dir '{dataDir}' is not a usable folder: {e.Message}");
         return 2;
@@ -68,6 +68,8 @@ if (options.Screen is { } screen && !UI.ScreenShowAttribute.All.ContainsKey(scre
 }
 if (backend is RaylibBackend window)
 {
+    // A windowed game may put its due reminders on the desktop; tests and headless runs only log them.
+    if (GameClient.NativeRuntime.Current is GameClient.DesktopNative desktop) desktop.Notifier = GameClient.DesktopNotifier.Find();
     window.AddOverlay(new RaylibCanvasRenderer(window));
     window.AddOverlay(new BootTitleOverlay(window.Fonts));
 }

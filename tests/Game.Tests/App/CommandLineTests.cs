@@ -58,7 +58,21 @@ public class CommandLineTests
     public void HelpIsAnOptionAndTheUsageListsEveryOption()
     {
         Assert.True(CommandLine.Parse(["--help"]).options!.ShowHelp);
-        foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--level", "--lang", "--screen", "--help" })
+        foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--level", "--lang", "--screen", "--remote", "--help" })
             Assert.Contains(name, CommandLine.Usage);
+    }
+
+    [Fact]
+    public async Task ADataFolderThatIsAFileIsABadOptionNotACrash()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (exitCode, output) = await WindowedApp.RunHeadlessAsync("--frames", "1", "--data-dir", file);
+            Assert.True(exitCode == 2, $"exit code {exitCode}: {output}");
+            Assert.Contains("--data-dir", output);
+            Assert.DoesNotContain("Unhandled exception", output);
+        }
+        finally { File.Delete(file); }
     }
 }

@@ -50,11 +50,12 @@ public class PlayerGen : Behaviour
         var preset = PetInfoPreset.ins;
         if (gameMode == GameMode.Slow) return preset?.Chick;
         _cutAnimals.Clear();
+        if (PetController.Ins is { } pets) _petInformations = pets.GetInfomation();
         if (preset is not null)
         {
             foreach (var pet in _petInformations)
             {
-                if (!pet.isActive || !pet.isChecked) continue;
+                if (!pet.IsTicked) continue;
                 var info = preset.PetInfos.Find(p => p.index == pet.index);
                 if (info?.prefab is { } template) _cutAnimals.Add(template);
             }

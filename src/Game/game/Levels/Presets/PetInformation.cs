@@ -3,14 +3,9 @@ using Engine;
 namespace Game;
 
 /// <summary>A pet as the chooser shows it: the preset's fields plus the saved unlocked and ticked flags.</summary>
-public sealed class PetInformation
+public sealed class PetInformation : UnlockEntry
 {
-    public int index;
     public Sprite? petIcon;
-    public int level;
-    public int unLockCondition;
-    public bool isActive;
-    public bool isChecked;
 
     public PetInformation() { }
 

@@ -3,14 +3,9 @@ using Engine;
 namespace Game;
 
 /// <summary>A trail as the chooser shows it: the preset's fields plus the saved unlocked and ticked flags.</summary>
-public sealed class TrailInformation
+public sealed class TrailInformation : UnlockEntry
 {
-    public int index;
     public List<Color> color = new();
-    public int level;
-    public int unLockCondition;
-    public bool isActive;
-    public bool isChecked;
 
     public TrailInformation() { }
 
