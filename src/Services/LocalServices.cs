@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Services.Account;
 using Services.Partner;
 using Services.Update;
 
@@ -18,33 +19,39 @@ public sealed class LocalServices : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update)
+    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update, AccountServiceState account)
     {
         this.app = app;
         Partner = partner;
         Update = update;
+        Account = account;
     }
 
     public PartnerServiceState Partner { get; }
 
     public UpdateServiceState Update { get; }
 
+    public AccountServiceState Account { get; }
+
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
     public string BaseUrl { get; private set; } = "";
 
-    public static async Task<LocalServices> StartAsync(int port = 0, bool quiet = true)
+    /// <summary>Starts the stand-ins; accounts are kept in <paramref name="accountStore"/> (a JSON file), or in memory when null.</summary>
+    public static async Task<LocalServices> StartAsync(int port = 0, bool quiet = true, string? accountStore = null)
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
         if (quiet) builder.Logging.ClearProviders();
         var partner = new PartnerServiceState();
         var update = new UpdateServiceState();
+        var account = new AccountServiceState(new AccountStore(accountStore));
         builder.Services.AddSingleton(partner);
         builder.Services.AddSingleton(update);
         var app = builder.Build();
         PartnerRoutes.Map(app, partner);
         UpdateRoutes.Map(app, update);
-        var services = new LocalServices(app, partner, update);
+        AccountRoutes.Map(app, account);
+        var services = new LocalServices(app, partner, update, account);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         services.BaseUrl = address.TrimEnd('/');
@@ -56,6 +63,7 @@ public sealed class LocalServices : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Update.ReleaseAnswers(); // held answers would keep the shutdown waiting
+        Account.ReleaseAnswers();
         await app.StopAsync();
         await app.DisposeAsync();
     }

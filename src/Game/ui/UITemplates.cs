@@ -17,6 +17,7 @@ public static class UITemplates
         ResultScreens.Register();
         StandIn<EscapeMainBoard>("EscapeMainBoard");
         StandIn<GameOverEscapeDialog>("GameOverEscapeDialog");
+        AccountScreens.Register();
     }
 
     /// <summary>An empty full-screen template for a screen that has no layout yet; a real one registered later wins.</summary>
