@@ -6,6 +6,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Services.Partner;
+using Services.Rpc;
 using Services.Update;
 
 namespace Services;
@@ -18,16 +19,22 @@ public sealed class LocalServices : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update)
+    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update, RpcServiceState rpc)
     {
         this.app = app;
         Partner = partner;
         Update = update;
+        Rpc = rpc;
     }
 
     public PartnerServiceState Partner { get; }
 
     public UpdateServiceState Update { get; }
+
+    public RpcServiceState Rpc { get; }
+
+    /// <summary>"ws://127.0.0.1:PORT/ws", the WebSocket RPC stand-in.</summary>
+    public string RpcUrl => "ws" + BaseUrl["http".Length..] + RpcRoutes.Path;
 
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
     public string BaseUrl { get; private set; } = "";
@@ -39,12 +46,14 @@ public sealed class LocalServices : IAsyncDisposable
         if (quiet) builder.Logging.ClearProviders();
         var partner = new PartnerServiceState();
         var update = new UpdateServiceState();
+        var rpc = new RpcServiceState();
         builder.Services.AddSingleton(partner);
         builder.Services.AddSingleton(update);
         var app = builder.Build();
         PartnerRoutes.Map(app, partner);
         UpdateRoutes.Map(app, update);
-        var services = new LocalServices(app, partner, update);
+        RpcRoutes.Map(app, rpc);
+        var services = new LocalServices(app, partner, update, rpc);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         services.BaseUrl = address.TrimEnd('/');
@@ -56,6 +65,7 @@ public sealed class LocalServices : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Update.ReleaseAnswers(); // held answers would keep the shutdown waiting
+        Rpc.DropAll(); // so would open WebSocket sessions
         await app.StopAsync();
         await app.DisposeAsync();
     }
