@@ -22,8 +22,8 @@ if (options.ShowHelp)
 AppOptions.Current = options;
 if (options.DataDir is { } dataDir)
 {
-    try { Application.persistentDataPath = dataDir; }
-    catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+    try { Application.persistentDataPath = Application.PrepareDataFolder(dataDir); }
+    catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine($"Error: --data-dir '{dataDir}' is not a usable folder: {e.Message}");
         return 2;
@@ -61,8 +61,15 @@ if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
     Console.Error.WriteLine($"Error: --scene '{scene}' is not a registered scene.");
     return 2;
 }
+if (options.Screen is { } screen && !UI.ScreenShowAttribute.All.ContainsKey(screen))
+{
+    Console.Error.WriteLine($"Error: --screen '{screen}' opens no screen. Known: {string.Join(", ", UI.ScreenShowAttribute.All.Keys.Order(StringComparer.Ordinal))}.");
+    return 2;
+}
 if (backend is RaylibBackend window)
 {
+    // A windowed game may put its due reminders on the desktop; tests and headless runs only log them.
+    if (GameClient.NativeRuntime.Current is GameClient.DesktopNative desktop) desktop.Notifier = GameClient.DesktopNotifier.Find();
     window.AddOverlay(new RaylibCanvasRenderer(window));
     window.AddOverlay(new BootTitleOverlay(window.Fonts));
 }

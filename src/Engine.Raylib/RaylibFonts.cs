@@ -30,9 +30,11 @@ public sealed class RaylibFonts : IDisposable
         var key = (font, em);
         if (atlases.TryGetValue(key, out var atlas) && atlas.BuiltForVersion == font.CodepointVersion) return atlas;
         if (!CollectFaces(font)) return null;
+        var rebuilt = atlas is not null;
         atlas?.Dispose();
         atlas = FontAtlas.Build(font, faces, em);
         atlases[key] = atlas;
+        if (rebuilt) Font.RaiseTextureRebuilt(font);
         return atlas;
     }
 

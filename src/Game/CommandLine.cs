@@ -15,6 +15,8 @@ public static class CommandLine
           --level W-L         start world W, level L straight in the prepare state of a run
           --lang CODE         language for this run: en, zh or zht
           --scene NAME        start in another registered scene (UIDemo shows the UI widgets)
+          --screen PATH       after start-up, open the screen with this template path (UI/SetDialog)
+          --remote            show the remote-control focus pointer from the start, as on a TV box
           --help              show this help
         """;
 
@@ -43,6 +45,7 @@ public static class CommandLine
             switch (arg)
             {
                 case "--headless" when inline is null: o = o with { Headless = true }; break;
+                case "--remote" when inline is null: o = o with { Remote = true }; break;
                 case "--help" or "-h" when inline is null: o = o with { ShowHelp = true }; break;
                 case "--frames":
                 {
@@ -86,6 +89,13 @@ public static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--scene needs a scene name.");
                     o = o with { Scene = v };
+                    break;
+                }
+                case "--screen":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--screen needs a template path such as UI/SetDialog.");
+                    o = o with { Screen = v };
                     break;
                 }
                 default:

@@ -21,6 +21,24 @@ public sealed class Font : Asset
         if (added) CodepointVersion++;
     }
 
+    /// <summary>
+    /// Raised when a backend has rebuilt a glyph atlas of a font (it was asked for new characters), so texts
+    /// drawn with it can lay themselves out again. Raised on the main thread, during drawing.
+    /// </summary>
+    public static event Action<Font>? textureRebuilt;
+
+    /// <summary>Tells the listeners of <see cref="textureRebuilt"/>; one that throws is logged and the rest still hear. Backends call it.</summary>
+    public static void RaiseTextureRebuilt(Font font)
+    {
+        var listeners = textureRebuilt;
+        if (listeners is null) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try { ((Action<Font>)listener)(font); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
     /// <summary>The font every text uses unless it names another; set at start-up.</summary>
     public static Font? Default { get; set; }
 }

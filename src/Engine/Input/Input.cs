@@ -70,6 +70,9 @@ public static class Input
 
     public static float GetAxisRaw(string axisName) => MathF.Sign(GetAxis(axisName));
 
+    /// <summary>The axis as the gamepad alone reports it, without the keys that also drive it.</summary>
+    public static float GetDeviceAxis(string axisName) => axes.TryGetValue(axisName, out var v) ? v : 0f;
+
     private static KeyCode MouseKey(int button) => button switch { 0 => KeyCode.Mouse0, 1 => KeyCode.Mouse1, 2 => KeyCode.Mouse2, _ => KeyCode.None };
 
     // Backend side -------------------------------------------------------------------------------

@@ -58,7 +58,7 @@ public static partial class Application
             // Made once per folder, not on every read: preferences and saves read this path all the time.
             if (!persistentPathMade)
             {
-                Directory.CreateDirectory(persistentPath);
+                PrepareDataFolder(persistentPath);
                 persistentPathMade = true;
             }
             return persistentPath;
@@ -68,6 +68,22 @@ public static partial class Application
             persistentPath = Path.GetFullPath(value);
             persistentPathMade = false;
         }
+    }
+
+    /// <summary>
+    /// Makes sure <paramref name="path"/> can be the data folder: creates it (readable by the user only, since it
+    /// holds credentials and saves) and checks a file can be written in it. Gives the full path; raises
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> with a plain reason when it cannot.
+    /// </summary>
+    public static string PrepareDataFolder(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (File.Exists(full)) throw new IOException($"'{full}' is a file, not a folder.");
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(full);
+        else Directory.CreateDirectory(full, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var probe = Path.Combine(full, ".write-probe-" + Environment.ProcessId);
+        using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
+        return full;
     }
 
     public static string temporaryCachePath => Path.Combine(Path.GetTempPath(), "rhythmrunner");

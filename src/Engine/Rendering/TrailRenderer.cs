@@ -22,6 +22,8 @@ public sealed class TrailRenderer : Behaviour
     public float endWidth;
     public Color startColor = Color.White;
     public Color endColor = new(1f, 1f, 1f, 0f);
+    /// <summary>When set, the colour along the trail (0 at the object, 1 at the oldest point) in place of the start and end colours.</summary>
+    public Gradient? colorGradient;
     public float minVertexDistance = 0.1f;
 
     /// <summary>False: no new points (the old ones still fade).</summary>
@@ -38,7 +40,7 @@ public sealed class TrailRenderer : Behaviour
     public float AgeFraction(int index) => time > 0f ? Math.Clamp((Time.time - born[(head + index) % points.Length]) / time, 0f, 1f) : 1f;
 
     public float WidthAt(float ageFraction) => startWidth + (endWidth - startWidth) * ageFraction;
-    public Color ColorAt(float ageFraction) => Color.Lerp(startColor, endColor, ageFraction);
+    public Color ColorAt(float ageFraction) => colorGradient?.Evaluate(ageFraction) ?? Color.Lerp(startColor, endColor, ageFraction);
 
     public void Clear() { head = 0; count = 0; }
 

@@ -29,8 +29,30 @@ public static class AtomicFile
                 fs.Write(bytes);
                 fs.Flush(true);
             }
-            if (keepBackup && File.Exists(path)) File.Copy(path, path + ".bak", true);
+            if (keepBackup && File.Exists(path)) WriteBackup(path);
             File.Move(temp, path, true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+
+    // The backup is the copy a damaged file falls back to, so it is replaced by a rename as well: copying over
+    // it in place would leave it half written if the process died during the copy.
+    private static void WriteBackup(string path)
+    {
+        var backup = path + ".bak";
+        var temp = backup + ".tmp";
+        try
+        {
+            using (var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                source.CopyTo(fs);
+                fs.Flush(true);
+            }
+            File.Move(temp, backup, true);
         }
         finally
         {

@@ -24,6 +24,7 @@ public class Text : MaskableGraphic, ILayoutElement
     private VerticalWrapMode vOverflow = VerticalWrapMode.Truncate;
     private bool bestFit;
     private int bestMin = 10, bestMax = 40;
+    private float spacingValue;
     private int version;
 
     private TextLayout? layout;
@@ -46,6 +47,8 @@ public class Text : MaskableGraphic, ILayoutElement
     public bool resizeTextForBestFit { get => bestFit; set { if (bestFit == value) return; bestFit = value; Changed(); } }
     public int resizeTextMinSize { get => bestMin; set { bestMin = value; Changed(); } }
     public int resizeTextMaxSize { get => bestMax; set { bestMax = value; Changed(); } }
+    /// <summary>Extra space between the characters of a line, in canvas units (letter spacing).</summary>
+    public float characterSpacing { get => spacingValue; set { if (spacingValue == value) return; spacingValue = value; Changed(); } }
 
     /// <summary>The font used for drawing and measuring.</summary>
     public Font? FontOrDefault => fontValue ?? Font.Default;
@@ -82,6 +85,9 @@ public class Text : MaskableGraphic, ILayoutElement
     }
 
     public override void SetAllDirty() => version++;
+
+    /// <summary>The font's glyphs were rebuilt: lay the text out again with them.</summary>
+    public void FontTextureChanged() => SetAllDirty();
     public override void SetVerticesDirty() => version++;
 
     // Layout element --------------------------------------------------------------------------------
@@ -100,7 +106,7 @@ public class Text : MaskableGraphic, ILayoutElement
             if (prefWidthVersion != version)
             {
                 measure ??= new TextLayout();
-                measure.Build(textValue, richText, FontOrDefault, fontSizeValue, lineSpacingValue, false, false, float.MaxValue, float.MaxValue, alignmentValue, false);
+                measure.Build(textValue, richText, FontOrDefault, fontSizeValue, lineSpacingValue, false, false, float.MaxValue, float.MaxValue, alignmentValue, false, spacingValue);
                 prefWidth = measure.Width;
                 prefWidthVersion = version;
             }
@@ -117,7 +123,7 @@ public class Text : MaskableGraphic, ILayoutElement
             if (prefHeightVersion != version || width != prefHeightForWidth)
             {
                 measure ??= new TextLayout();
-                measure.Build(textValue, richText, FontOrDefault, fontSizeValue, lineSpacingValue, hOverflow == HorizontalWrapMode.Wrap, false, width, float.MaxValue, alignmentValue, false);
+                measure.Build(textValue, richText, FontOrDefault, fontSizeValue, lineSpacingValue, hOverflow == HorizontalWrapMode.Wrap, false, width, float.MaxValue, alignmentValue, false, spacingValue);
                 prefHeight = measure.Height;
                 prefHeightVersion = version;
                 prefHeightForWidth = width;
@@ -143,14 +149,14 @@ public class Text : MaskableGraphic, ILayoutElement
             while (lo <= hi)
             {
                 var mid = (lo + hi) / 2;
-                layout.Build(textValue, richText, f, mid, lineSpacingValue, wrap, false, r.width, r.height, alignmentValue, false);
+                layout.Build(textValue, richText, f, mid, lineSpacingValue, wrap, false, r.width, r.height, alignmentValue, false, spacingValue);
                 if (layout.Fits) { best = mid; lo = mid + 1; } else hi = mid - 1;
             }
-            layout.Build(textValue, richText, f, best, lineSpacingValue, wrap, truncate, r.width, r.height, alignmentValue, true);
+            layout.Build(textValue, richText, f, best, lineSpacingValue, wrap, truncate, r.width, r.height, alignmentValue, true, spacingValue);
         }
         else
         {
-            layout.Build(textValue, richText, f, fontSizeValue, lineSpacingValue, wrap, truncate, r.width, r.height, alignmentValue, true);
+            layout.Build(textValue, richText, f, fontSizeValue, lineSpacingValue, wrap, truncate, r.width, r.height, alignmentValue, true, spacingValue);
         }
         f?.RequestCharacters(layout.Plain);
         layoutVersion = version;

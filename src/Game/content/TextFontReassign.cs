@@ -1,4 +1,5 @@
 using Engine;
+using Quillet.Localization;
 
 namespace Quillet.UI;
 
@@ -12,4 +13,24 @@ public class TextFontReassign : Behaviour
     public static Func<string, Font?>? onFontReq;
 
     public string fontPath = "";
+
+    /// <summary>The text to set; the one on this object when not given.</summary>
+    public Text? text;
+
+    protected override void Awake() => ReAssign();
+
+    /// <summary>Looks the font up again and sets it (none found: the text falls back to the default font).</summary>
+    public void ReAssign()
+    {
+        text ??= GetComponent<Text>();
+        if (text is null) return;
+        text.font = onFontReq is { } req ? req(fontPath)
+            : Application.isPlaying ? LResources.Load<Font>(fontPath) : Resources.Load<Font>(fontPath);
+    }
+
+    /// <summary>The glyphs of <paramref name="font"/> were rebuilt: a text drawn with exactly that font lays itself out again.</summary>
+    public void UpdateFont(Font font)
+    {
+        if (text.Exists() && ReferenceEquals(text!.font, font)) text.FontTextureChanged();
+    }
 }

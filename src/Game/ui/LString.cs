@@ -154,4 +154,19 @@ public static class LString
     public const string GameOverBreakThroughDialog_ButtonArea_BottomBtn_ReAliveBtn_Text = nameof(GameOverBreakThroughDialog_ButtonArea_BottomBtn_ReAliveBtn_Text);
     public const string PrepareBoard_BtnStart_Text = nameof(PrepareBoard_BtnStart_Text);
     public const string MODMENU_UPDATE_OFFLINE = nameof(MODMENU_UPDATE_OFFLINE);
+    public const string DESKTOPADVERT_VIDEO = nameof(DESKTOPADVERT_VIDEO);
+    public const string DESKTOPADVERT_INTER = nameof(DESKTOPADVERT_INTER);
+    public const string DESKTOPADVERT_NOTE = nameof(DESKTOPADVERT_NOTE);
+    public const string DESKTOPADVERT_COMPLETE = nameof(DESKTOPADVERT_COMPLETE);
+    public const string DESKTOPADVERT_SKIP = nameof(DESKTOPADVERT_SKIP);
+    public const string FREEPROPDIALOG_ONFREEBTNCLICK = nameof(FREEPROPDIALOG_ONFREEBTNCLICK);
+    public const string GameOverBreakThroughDialog_NewBest = nameof(GameOverBreakThroughDialog_NewBest);
+    public const string GameOverBreakThroughDialog_Item1 = nameof(GameOverBreakThroughDialog_Item1);
+    public const string GameOverBreakThroughDialog_Item2 = nameof(GameOverBreakThroughDialog_Item2);
+    public const string GameOverBreakThroughDialog_GetMore = nameof(GameOverBreakThroughDialog_GetMore);
+    public const string GameOverBreakThroughDialog_ButtonArea_BottomBtn_JumpBtn_Text = nameof(GameOverBreakThroughDialog_ButtonArea_BottomBtn_JumpBtn_Text);
+    public const string FreePropDialog_Title = nameof(FreePropDialog_Title);
+    public const string FreePropDialog_Body = nameof(FreePropDialog_Body);
+    public const string FreePropDialog_Cooldown = nameof(FreePropDialog_Cooldown);
+    public const string FreePropDialog_Close = nameof(FreePropDialog_Close);
 }

@@ -10,6 +10,7 @@ namespace UI;
 /// </summary>
 public class MainBoard : StandInScreen
 {
+    [ScreenShow("UI/MainBoard")]
     public static void Show() => ModMenu.Ins?.Cover(["UI/MainBoard"], true);
 
     public void OnBtnBreakThroughClick()

@@ -11,17 +11,10 @@ public static class UITemplates
         Templates.Register(InGameBoard.TemplatePath, InGameBoardTemplate.Build);
         Templates.Register(PrepareBoard.TemplatePath, PrepareBoardTemplate.Build);
         if (!Templates.IsRegistered("UI/MainBoard")) Templates.Register("UI/MainBoard", MainBoardTemplate.Build);
+        AdvertScreens.Register();
+        ResultScreens.Register();
         StandIn<EscapeMainBoard>("EscapeMainBoard");
-        Retry<FreePropDialog>("FreePropDialog");
-        Retry<GameOverBreakThroughDialog>("GameOverBreakThroughDialog");
         StandIn<GameOverEscapeDialog>("GameOverEscapeDialog");
-    }
-
-    /// <summary>An end-of-run screen with no layout yet: only its restart button; a real one registered later wins.</summary>
-    private static void Retry<T>(string name) where T : RetryStandIn, new()
-    {
-        var path = "UI/" + name;
-        if (!Templates.IsRegistered(path)) Templates.Register(path, () => RetryStandIn.Build<T>(name));
     }
 
     /// <summary>An empty full-screen template for a screen that has no layout yet; a real one registered later wins.</summary>

@@ -34,4 +34,27 @@ public class AtomicFileTests
         Assert.Equal("old", File.ReadAllText(path));
         Assert.False(File.Exists(temp));
     }
+
+    [Fact]
+    public void TheBackupIsReplacedByARenameNotRewrittenInPlace()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var game = new HeadlessGame();
+        var path = Path.Combine(game.DataDir, "record");
+        AtomicFile.WriteAllText(path, "first");
+        AtomicFile.WriteAllText(path, "second");
+        // A second name for the old backup's bytes: a backup rewritten in place changes them too (and a crash
+        // mid-copy would tear them); a backup replaced by a rename leaves them whole.
+        var witness = Path.Combine(game.DataDir, "witness");
+        Assert.Equal(0, link(path + ".bak", witness));
+
+        AtomicFile.WriteAllText(path, "third");
+
+        Assert.Equal("second", File.ReadAllText(path + ".bak"));
+        Assert.Equal("first", File.ReadAllText(witness));
+        Assert.False(File.Exists(path + ".bak.tmp"));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int link(string existing, string newName);
 }

@@ -76,6 +76,31 @@ public class TextAndDrawingTests
         Assert.Equal(r.yMin + 24f, cmd.Position.Y, 2);
     }
 
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft)]
+    [InlineData(TextAnchor.UpperCenter)]
+    [InlineData(TextAnchor.UpperRight)]
+    public void LetterSpacingSpreadsTheCharactersFromTheAlignedEdge(TextAnchor align)
+    {
+        using var ui = new UiScene();
+        var node = Ui.Text("T", "a<color=red>bc</color>", 40, align).Size(400, 100);
+        ui.Canvas.Child(node);
+        var text = node.Get<Text>();
+        text.characterSpacing = 10f;
+        var runs = Commands(ui, text);
+        var scale = runs[0].FontSize / 40f;
+        var r = node.Rect.GetWorldRect();
+
+        Assert.Equal(["a", "b", "c"], runs.Select(c => c.Text));
+        Assert.Equal(new Color(1, 0, 0), runs[2].Color);
+        Assert.Equal((22f + 10f) * scale, runs[1].Position.X - runs[0].Position.X, 2);
+        Assert.Equal((22f + 10f) * scale, runs[2].Position.X - runs[1].Position.X, 2);
+        var (left, right) = (runs[0].Position.X, runs[2].Position.X + 22f * scale);
+        var edge = align switch { TextAnchor.UpperLeft => left - r.xMin, TextAnchor.UpperRight => right - r.xMax, _ => (left + right) / 2 - r.center.X };
+        Assert.Equal(0f, edge, 2);
+        Assert.Equal(3 * 22f + 2 * 10f, text.preferredWidth, 2); // no spacing after the last character
+    }
+
     [Fact]
     public void PreferredSizeDrivesAContentSizeFitter()
     {

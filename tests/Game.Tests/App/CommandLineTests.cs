@@ -8,7 +8,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var (o, error) = CommandLine.Parse(["--headless", "--frames", "300", "--screenshot", "out/shot.png",
-            "--data-dir=/tmp/rr", "--level", "2-7", "--lang", "ZHT"]);
+            "--data-dir=/tmp/rr", "--level", "2-7", "--lang", "ZHT", "--screen", "UI/SetDialog"]);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o.Headless);
@@ -17,6 +17,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/rr", o.DataDir);
         Assert.Equal((2, 7), o.Level);
         Assert.Equal("zht", o.Language);
+        Assert.Equal("UI/SetDialog", o.Screen);
         Assert.False(o.ShowHelp);
     }
 
@@ -41,6 +42,7 @@ public class CommandLineTests
     [InlineData("--level 1-x", "--level")]
     [InlineData("--level -1-2", "--level")]
     [InlineData("--lang fr", "--lang")]
+    [InlineData("--screen", "--screen")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--headless=yes", "--headless=yes")]
     [InlineData("level", "level")]
@@ -56,7 +58,21 @@ public class CommandLineTests
     public void HelpIsAnOptionAndTheUsageListsEveryOption()
     {
         Assert.True(CommandLine.Parse(["--help"]).options!.ShowHelp);
-        foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--level", "--lang", "--help" })
+        foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--level", "--lang", "--screen", "--remote", "--help" })
             Assert.Contains(name, CommandLine.Usage);
+    }
+
+    [Fact]
+    public async Task ADataFolderThatIsAFileIsABadOptionNotACrash()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (exitCode, output) = await WindowedApp.RunHeadlessAsync("--frames", "1", "--data-dir", file);
+            Assert.True(exitCode == 2, $"exit code {exitCode}: {output}");
+            Assert.Contains("--data-dir", output);
+            Assert.DoesNotContain("Unhandled exception", output);
+        }
+        finally { File.Delete(file); }
     }
 }

@@ -18,31 +18,14 @@ internal static class WindowedApp
     public static async Task<Result> RunAsync(params string[] args)
     {
         var xvfb = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
-        var app = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "App", "bin",
-            new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name, "net10.0", "RhythmRunner.dll");
-        Assert.True(File.Exists(app), $"App not built at {app}");
-
         var dir = Path.Combine(Path.GetTempPath(), "rr-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
             var shot = Path.Combine(dir, "shot.png");
             var data = Path.Combine(dir, "data");
-            var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "-a", "dotnet", app }.Concat(args).Concat(["--screenshot", shot, "--data-dir", data]))
-                psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(Limit);
-            try { await p.WaitForExitAsync(timeout.Token); }
-            catch (OperationCanceledException)
-            {
-                p.Kill(entireProcessTree: true);
-                Assert.Fail("The App did not finish in time.");
-            }
-            var output = await stdout + await stderr;
-            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {output}");
+            var (exitCode, output) = await RunProcessAsync(xvfb, ["-a", "dotnet", AppPath, .. args, "--screenshot", shot, "--data-dir", data]);
+            Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
             Assert.True(File.Exists(shot), "no screenshot: " + output);
             var (width, height, pixels) = PngPixels.Read(shot);
             return new Result(width, height, pixels, File.Exists(Path.Combine(data, "log.txt")));
@@ -51,6 +34,38 @@ internal static class WindowedApp
         {
             try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>Runs the App headless with exactly <paramref name="args"/>; gives its exit code and output.</summary>
+    public static Task<(int ExitCode, string Output)> RunHeadlessAsync(params string[] args)
+        => RunProcessAsync("dotnet", [AppPath, "--headless", .. args]);
+
+    private static string AppPath
+    {
+        get
+        {
+            var app = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "App", "bin",
+                new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name, "net10.0", "RhythmRunner.dll");
+            Assert.True(File.Exists(app), $"App not built at {app}");
+            return app;
+        }
+    }
+
+    private static async Task<(int, string)> RunProcessAsync(string file, IEnumerable<string> args)
+    {
+        var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(Limit);
+        try { await p.WaitForExitAsync(timeout.Token); }
+        catch (OperationCanceledException)
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("The App did not finish in time.");
+        }
+        return (p.ExitCode, await stdout + await stderr);
     }
 
     public sealed record Result(int Width, int Height, uint[] Pixels, bool WroteLog);

@@ -134,7 +134,7 @@ public class NativeBridgeTests
         Assert.Equal("desktop", native.GetPkgType());
         Assert.Equal("desktop", native.GetChannelName());
         Assert.True(native.GetDeviceInfo().ContainsKey("os"));
-        Assert.False(native.IsVideoAdsReady("reward"));
+        Assert.True(native.IsVideoAdsReady("reward")); // the placeholder is always ready
 
         native.OpenNativeView("https://example.org/page");
         Assert.Contains("https://example.org/page", Application.OpenedUrls);

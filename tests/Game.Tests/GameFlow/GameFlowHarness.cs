@@ -19,6 +19,9 @@ internal sealed class GameFlowHarness : IDisposable
     {
         ResetStatics();
         Game = new HeadlessGame(frameTime);
+        // A native stand-in of this game's own, so advert settings a test makes end with it.
+        Native = new DesktopNative();
+        NativeRuntime.Current = Native;
         // Nothing listens there: every online step fails at once, as offline, and no test reaches the internet.
         ServiceHosts.Set(ServiceHosts.Partner, OfflineHost);
         beforeStart?.Invoke(Game);
@@ -32,6 +35,7 @@ internal sealed class GameFlowHarness : IDisposable
     public const string OfflineHost = "http://127.0.0.1:9";
 
     public HeadlessGame Game { get; }
+    public DesktopNative Native { get; }
     public GameController Controller => GameController.Ins!;
     public TGameStateCtrl Run => Controller._TGameStateCtrl;
     public IFsm<TGameStateCtrl> Fsm => Run._fsm!;
@@ -51,12 +55,17 @@ internal sealed class GameFlowHarness : IDisposable
             foreach (var group in page.Groups)
                 foreach (var item in group.Items)
                     screens.Add(new OpenScreen("UI/" + item.Prefab.name, ShownWith(item.Instance)));
+        // The desktop's advert placeholder draws over every screen, outside the stack.
+        if (GameObject.FindObjectOfType<DesktopAdvertPlaceholder>() is not null) screens.Add(new OpenScreen(AdvertScreens.VideoPlaceholderPath, []));
         return screens;
     }
 
     private static object?[] ShownWith(GameObject screen)
         => screen.GetComponent<StandInScreen>() is { } standIn ? standIn.ShownWith
             : screen.GetComponent<InGameBoard>() is { } hud ? [hud.isEscape]
+            : screen.GetComponent<GameOverBreakThroughDialog>() is { } result
+                ? [result.isHighestScore, int.Parse(result.score!.text, System.Globalization.CultureInfo.InvariantCulture), result.level]
+            : screen.GetComponent<FreePropDialog>() is { } offer ? [offer.restartBtn!.activeSelf]
             : [];
 
     public void Fire(TFsmEventId id) => Run.FireEvent(id);
@@ -84,6 +93,7 @@ internal sealed class GameFlowHarness : IDisposable
 
     private static void ResetStatics()
     {
+        Quillet.Focus.FocusManager.Ins = null!;
         ModMenu.passUpdateTime = 0;
         ModUpdate.passUpdateTime = 0;
         TimeUtil.Clock = TimeProvider.System;

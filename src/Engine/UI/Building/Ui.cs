@@ -150,4 +150,28 @@ public static class Ui
         s.scrollSensitivity = 40f;
         return node;
     }
+
+    /// <summary>
+    /// A recycled list of type <typeparamref name="T"/> with a snapper: "Viewport" (clipping) holding "Content";
+    /// <paramref name="cell"/> becomes its inactive cell template. It scrolls along one axis only.
+    /// </summary>
+    public static UINode RecycledList<T>(string name, UINode cell, bool horizontal = true, bool snap = true) where T : Engine.RecycledList, new()
+    {
+        // A clear image over the whole list catches drags that start between cells.
+        var node = Image(name, null, new Color(1, 1, 1, 0)).Size(800, 1000);
+        var viewport = Panel("Viewport").Stretch().Add<RectMask2D>();
+        var content = Panel("Content");
+        viewport.Child(content);
+        cell.Active(false);
+        node.Child(viewport, cell);
+        var list = node.GameObject.AddComponent<T>();
+        list.viewport = viewport.Rect;
+        list.content = content.Rect;
+        list.horizontal = horizontal;
+        list.vertical = !horizontal;
+        list.scrollSensitivity = 40f;
+        list.cellTemplate = cell.GameObject;
+        if (snap) node.GameObject.AddComponent<ListSnapper>();
+        return node;
+    }
 }

@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// Lays text out in a box: strips rich-text tags (colour, size, bold, italic) into spans, breaks lines at
 /// "\r\n", "\n" or "\r", wraps at spaces and around CJK characters (a word wider than the box breaks between
-/// characters), aligns each line and keeps the runs of equal style to draw. Works on reused buffers; strings
+/// characters), aligns each line and keeps the runs of equal style to draw. Extra letter spacing widens
+/// every character but the last of a line and draws each character as its own run. Works on reused buffers; strings
 /// are made only for the runs, when the layout changes.
 /// </summary>
 internal sealed class TextLayout
@@ -22,6 +23,7 @@ internal sealed class TextLayout
     private float[] advances = new float[64];
     private readonly Stack<(Color color, bool has)> colorStack = new();
     private readonly Stack<float> sizeStack = new();
+    private float spacing;
 
     public string Plain { get; private set; } = "";
     public List<Line> Lines => lines;
@@ -34,9 +36,10 @@ internal sealed class TextLayout
     public bool Fits { get; private set; }
 
     public void Build(string source, bool rich, Font? font, float size, float lineSpacing, bool wrap, bool truncate,
-        float boxWidth, float boxHeight, TextAnchor align, bool makeRuns)
+        float boxWidth, float boxHeight, TextAnchor align, bool makeRuns, float letterSpacing = 0f)
     {
         FontSize = size;
+        spacing = letterSpacing;
         Parse(source, rich, size);
         Measure(font, size);
         LineHeight = TextMetrics.Measurer.LineHeight(font, size) * (lineSpacing > 0f ? lineSpacing : 1f);
@@ -170,11 +173,11 @@ internal sealed class TextLayout
             if (c is '\n' or '\r') { advances[i] = 0f; continue; }
             if (char.IsHighSurrogate(c) && i + 1 < text.Length)
             {
-                advances[i] = measurer.LineWidth(font, text.AsSpan(i, 2), sz);
+                advances[i] = measurer.LineWidth(font, text.AsSpan(i, 2), sz) + spacing;
                 advances[++i] = 0f;
                 continue;
             }
-            advances[i] = measurer.LineWidth(font, text.AsSpan(i, 1), sz);
+            advances[i] = measurer.LineWidth(font, text.AsSpan(i, 1), sz) + spacing;
         }
     }
 
@@ -241,6 +244,8 @@ internal sealed class TextLayout
         var visibleEnd = end;
         while (visibleEnd > start && text[visibleEnd - 1] == ' ') visibleEnd--;
         for (var k = start; k < visibleEnd; k++) w += advances[k];
+        // The spacing goes between characters, not after the last one.
+        if (visibleEnd > start) w -= spacing;
         lines.Add(new Line { Start = start, Length = end - start, Width = w });
     }
 
@@ -275,12 +280,15 @@ internal sealed class TextLayout
             {
                 var spanEnd = si < spans.Count ? Math.Min(end, spans[si].End) : end;
                 if (spanEnd <= pos) { si++; continue; }
+                var spanLimit = spanEnd;
+                // With letter spacing the backend's own advances would close the gaps up: one run per character.
+                if (spacing != 0f) spanEnd = pos + (char.IsHighSurrogate(text[pos]) && pos + 1 < spanEnd ? 2 : 1);
                 var s = si < spans.Count ? spans[si] : default;
                 var runText = text.Substring(pos, spanEnd - pos);
                 runs.Add(new Run { Text = runText, Start = pos, Line = li, X = x, Top = l.Top, Color = s.Color, HasColor = s.HasColor, Size = si < spans.Count ? s.Size : FontSize });
                 for (var k = pos; k < spanEnd; k++) x += advances[k];
                 pos = spanEnd;
-                si++;
+                if (spanEnd >= spanLimit) si++;
             }
         }
     }

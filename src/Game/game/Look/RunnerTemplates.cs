@@ -119,6 +119,7 @@ public static class RunnerTemplates
         trail.endWidth = 0f;
         trail.startColor = look.Accent.WithAlpha(0.85f);
         trail.endColor = look.Accent.WithAlpha(0f);
+        trail.gameObject.AddComponent<ChangeStyle>().Trail = trail;
 
         // Confetti when a level is passed.
         var pass = Shapes.Empty(root, "PassFx", new Vector3(0f, 0.6f, 0f));

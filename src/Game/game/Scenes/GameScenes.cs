@@ -57,6 +57,7 @@ public static class GameScenes
 
         build.Root("GTimer").AddComponent<GTimer>();
         build.Root("LevelShortcut").AddComponent<LevelShortcut>();
+        build.Root("ScreenShortcut").AddComponent<UI.ScreenShortcut>();
         var beat = build.Root("BeatSync");
         beat.AddComponent<Music.SimpleMusicPlayer>();
         beat.AddComponent<BeatSyncCtrl>().beatPlayerObj = beat;
@@ -66,6 +67,9 @@ public static class GameScenes
         stateCtrl._MapGenController = build.Root("MapGenController").AddComponent<MapGenController>();
         build.Root("DataUpdateCtrl").AddComponent<DataUpdateCtrl>();
         stateCtrl._PlayerGen = build.Root("PlayerGen").AddComponent<PlayerGen>();
+        build.Root("PetController").AddComponent<PetController>()._GlobalData = globalData;
+        build.Root("TrailController").AddComponent<TrailController>()._GlobalData = globalData;
+        build.Root("LoginController").AddComponent<LoginController>()._GlobalData = globalData;
         stateCtrl._CameraCtrl = CameraRig.Build(build.Root("CameraCtrl"));
 
         // The main stack wakes last: its first frame ends start-up and starts the run cycle.

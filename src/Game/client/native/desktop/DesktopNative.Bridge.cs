@@ -74,16 +74,19 @@ public sealed partial class DesktopNative
                     if (args is [string url]) Application.OpenURL(url);
                     return null;
                 case "isVideoAdsReady":
-                    return false;
+                    return native.IsVideoReady;
                 case "showVideoAds" or "showInterAds":
-                    native.Answer(Arg(args, 2), null);
+                    native.ShowAdvert(Arg(args, 0) as string ?? "", method == "showVideoAds", Arg(args, 1), Arg(args, 2));
+                    return null;
+                case "showBannerAds" or "hideBannerAds":
+                    // A desktop window has no strip to put a banner in.
+                    Debug.Log("[Native] " + method + (args is [string placement] ? " " + placement : ""));
                     return null;
                 case "localNotification":
-                    if (args is [string title, string message, long time, bool repeat])
-                        native.notifications.Add(new Notification(title, message, time, repeat));
+                    if (args is [string title, string message, long time, bool repeat]) native.Schedule(new Notification(title, message, time, repeat));
                     return null;
                 case "cleanNotification":
-                    native.notifications.Clear();
+                    native.CleanScheduled();
                     return null;
                 default:
                     // Banners, leaderboards, sharing, vibration, reviews and the like have nothing to show here.

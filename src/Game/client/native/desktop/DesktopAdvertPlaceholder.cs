@@ -1,0 +1,70 @@
+using System.Globalization;
+using Engine;
+using QLocalization;
+
+namespace GameClient;
+
+/// <summary>
+/// What the desktop shows where a phone would play an advert: a panel over everything that says so, with a
+/// countdown in real time (the game is frozen meanwhile). A video counts as watched when the countdown ends or
+/// Complete is pressed, and as not watched when Skip is pressed; an interstitial closes itself.
+/// </summary>
+public sealed class DesktopAdvertPlaceholder : Behaviour
+{
+    public const string ObjectName = "AdvertPlaceholder";
+    /// <summary>Above every screen, toast and fader of the game.</summary>
+    public const int SortingOrder = 30000;
+
+    public Text countdown = null!;
+    public float remaining;
+    public bool isVideo;
+    private Action<bool>? onClose;
+
+    /// <summary>Opens the panel; <paramref name="onClose"/> runs once, with whether the advert counts as watched.</summary>
+    public static DesktopAdvertPlaceholder Open(string placement, bool isVideo, float seconds, Action<bool> onClose)
+    {
+        var root = DesktopAdvertPlaceholderTemplate.Build(placement, isVideo);
+        DontDestroyOnLoad(root);
+        var panel = root.GetComponent<DesktopAdvertPlaceholder>()!;
+        panel.isVideo = isVideo;
+        panel.remaining = seconds;
+        panel.onClose = onClose;
+        panel.ShowRemaining();
+        Debug.Log("[Native] 广告占位开始: " + placement);
+        return panel;
+    }
+
+    protected override void Update()
+    {
+        if (onClose is null) return;
+        remaining -= Time.unscaledDeltaTime;
+        if (remaining <= 0f) Close(true);
+        else ShowRemaining();
+    }
+
+    public void OnCompleteClick() => Close(true);
+
+    public void OnSkipClick() => Close(false);
+
+    private void ShowRemaining()
+        => countdown.text = MathF.Ceiling(MathF.Max(0f, remaining)).ToString(CultureInfo.InvariantCulture);
+
+    private void Close(bool watched)
+    {
+        if (onClose is not { } close) return;
+        onClose = null;
+        Debug.Log("[Native] 广告占位结束: " + (watched ? "看完" : "跳过"));
+        Destroy(gameObject);
+        close(watched);
+    }
+
+    protected override void OnDestroy()
+    {
+        // Torn down with the game (a scene reset): the advert still has to report its end.
+        if (onClose is { } close)
+        {
+            onClose = null;
+            close(false);
+        }
+    }
+}

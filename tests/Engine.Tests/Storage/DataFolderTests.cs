@@ -1,0 +1,36 @@
+namespace Engine.Tests.Storage;
+
+public class DataFolderTests
+{
+    [Fact]
+    public void AFileOrAnUnwritablePathIsRefusedWithAPlainReason()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "rr-datafolder-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            var file = Path.Combine(root, "a-file");
+            File.WriteAllText(file, "x");
+            var e = Assert.ThrowsAny<IOException>(() => Application.PrepareDataFolder(file));
+            Assert.Contains("is a file", e.Message);
+            Assert.ThrowsAny<IOException>(() => Application.PrepareDataFolder(Path.Combine(file, "below")));
+            Assert.Equal("x", File.ReadAllText(file));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
+    public void ANewDataFolderIsReadableByTheUserOnly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var root = Path.Combine(Path.GetTempPath(), "rr-datafolder-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var made = Application.PrepareDataFolder(Path.Combine(root, "data"));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+                File.GetUnixFileMode(made));
+            Assert.Empty(Directory.GetFileSystemEntries(made));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+}

@@ -1,0 +1,64 @@
+using Engine;
+using Game.Tests.GameFlow;
+
+namespace Game.Tests.Pets;
+
+/// <summary>A run wears what the player ticked: the pet's model and one of the ticked trails' colours.</summary>
+public class RunLookTests : IDisposable
+{
+    private readonly GameFlowHarness h = new();
+
+    public void Dispose() => h.Dispose();
+
+    private static GlobalData Data => GameController.Ins!._GlobalData;
+
+    /// <summary>Unlocks and ticks only pet <paramref name="pet"/> and trail <paramref name="trail"/>.</summary>
+    private static void TickOnly(int pet, int trail)
+    {
+        var pets = PetController.Ins!;
+        var trails = TrailController.Ins!;
+        pets.GetInfomation();
+        trails.GetInfomation();
+        Data.SetPetInfoIsActive(pet, true);
+        Data.SetTrailInfoIsActive(trail, true);
+        Assert.True(pets.ToggleChecked(pet));
+        Assert.True(pets.ToggleChecked(0));
+        Assert.True(trails.ToggleChecked(trail));
+        Assert.True(trails.ToggleChecked(0));
+    }
+
+    [Theory]
+    [InlineData(4, 7)]
+    [InlineData(7, 1)]
+    [InlineData(21, 13)]
+    public void ARunAfterTickingOnlyPetKUsesPetKsModelAndTheTickedTrail(int pet, int trail)
+    {
+        TickOnly(pet, trail);
+        h.StartRun();
+
+        var expected = PetInfoPreset.ins!.PetInfos[pet].prefab!.name;
+        Assert.StartsWith(expected, PlayerController.Ins!.gameObject.name, StringComparison.Ordinal);
+        var gradient = PlayerController.Ins.trail_render!.colorGradient!;
+        var colours = TrailInfoPreset.ins!.TrailInfos[trail].color;
+        Assert.Equal(colours[0], gradient.Evaluate(0f).WithAlpha(1f));
+        Assert.Equal(colours[^1], gradient.Evaluate(1f).WithAlpha(1f));
+    }
+
+    [Fact]
+    public void ANewPlayerRunsTheDefaultPetWithTheFreeTrail()
+    {
+        h.StartRun();
+        Assert.StartsWith(PetInfoPreset.ins!.DefalutCat!.name, PlayerController.Ins!.gameObject.name, StringComparison.Ordinal);
+        Assert.Equal(TrailInfoPreset.ins!.TrailInfos[0].color[0], PlayerController.Ins.trail_render!.colorGradient!.Evaluate(0f).WithAlpha(1f));
+    }
+
+    [Fact]
+    public void EveryPresetHasExactlyOneFreeEntry()
+    {
+        // A second free entry would vanish from the chooser: it shows only the last one.
+        Assert.Single(PetInfoPreset.ins!.PetInfos, p => p.unLockCondition == 0);
+        Assert.Single(TrailInfoPreset.ins!.TrailInfos, t => t.unLockCondition == 0);
+        Assert.Equal(Enumerable.Range(0, PetInfoPreset.ins.PetInfos.Count), PetInfoPreset.ins.PetInfos.Select(p => p.index));
+        Assert.Equal(Enumerable.Range(0, TrailInfoPreset.ins.TrailInfos.Count), TrailInfoPreset.ins.TrailInfos.Select(t => t.index));
+    }
+}
