@@ -7,6 +7,7 @@ using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Services.Account;
 using Services.Partner;
+using Services.Rpc;
 using Services.Update;
 
 namespace Services;
@@ -19,12 +20,13 @@ public sealed class LocalServices : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update, AccountServiceState account)
+    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update, AccountServiceState account, RpcServiceState rpc)
     {
         this.app = app;
         Partner = partner;
         Update = update;
         Account = account;
+        Rpc = rpc;
     }
 
     public PartnerServiceState Partner { get; }
@@ -32,6 +34,10 @@ public sealed class LocalServices : IAsyncDisposable
     public UpdateServiceState Update { get; }
 
     public AccountServiceState Account { get; }
+    public RpcServiceState Rpc { get; }
+
+    /// <summary>"ws://127.0.0.1:PORT/ws", the WebSocket RPC stand-in.</summary>
+    public string RpcUrl => "ws" + BaseUrl["http".Length..] + RpcRoutes.Path;
 
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
     public string BaseUrl { get; private set; } = "";
@@ -45,13 +51,15 @@ public sealed class LocalServices : IAsyncDisposable
         var partner = new PartnerServiceState();
         var update = new UpdateServiceState();
         var account = new AccountServiceState(new AccountStore(accountStore));
+        var rpc = new RpcServiceState();
         builder.Services.AddSingleton(partner);
         builder.Services.AddSingleton(update);
         var app = builder.Build();
         PartnerRoutes.Map(app, partner);
         UpdateRoutes.Map(app, update);
         AccountRoutes.Map(app, account);
-        var services = new LocalServices(app, partner, update, account);
+        RpcRoutes.Map(app, rpc);
+        var services = new LocalServices(app, partner, update, account, rpc);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         services.BaseUrl = address.TrimEnd('/');
@@ -64,6 +72,7 @@ public sealed class LocalServices : IAsyncDisposable
     {
         Update.ReleaseAnswers(); // held answers would keep the shutdown waiting
         Account.ReleaseAnswers();
+        Rpc.DropAll(); // so would open WebSocket sessions
         await app.StopAsync();
         await app.DisposeAsync();
     }
