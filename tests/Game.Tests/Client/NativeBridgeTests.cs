@@ -86,6 +86,25 @@ public class NativeBridgeTests
         Assert.Equal(id, NativeModule.GetDeviceID());
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("0123456789abcdef")]                   // cut short
+    [InlineData("zzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzz")]   // the right length, not an id
+    [InlineData("0123456789abcdef0123456789abcdef\n\0\0garbage")]
+    public void ADamagedDeviceIdFileIsReplacedWithAFreshIdAndLogged(string content)
+    {
+        using var scope = new ClientTestScope();
+        var file = Path.Combine(scope.DataDir, "native", "device-id");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, content);
+
+        var id = NativeModule.GetDeviceID();
+
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(id, File.ReadAllText(file));
+        Assert.True(scope.Logged("[Native] 设备号文件无效"));
+    }
+
     [Fact]
     public void AStoredDeviceIdIsUsedWithoutAskingTheNativeLayer()
     {
