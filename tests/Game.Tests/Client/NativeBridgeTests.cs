@@ -54,6 +54,31 @@ public class NativeBridgeTests
     }
 
     [Fact]
+    public void AnswersFromAnotherThreadRunOnTheMainThread()
+    {
+        using var scope = new ClientTestScope();
+        var native = ReadyClient(scope).Native;
+        var main = Environment.CurrentManagedThreadId;
+        var ranOn = new List<(string, int)>();
+        var id = native.WrapCallback(_ => ranOn.Add(("callback", Environment.CurrentManagedThreadId)));
+        native.RegisterEvent(Defines.LogoutEvent, _ => ranOn.Add(("event", Environment.CurrentManagedThreadId)));
+
+        var other = new Thread(() =>
+        {
+            scope.Native.Callback(id, "{}");
+            scope.Native.PushEvent(Defines.LogoutEvent, null);
+        });
+        other.Start();
+        other.Join();
+        Assert.Empty(ranOn);
+        Assert.Equal(1, native.Delegate.PendingCallbacks); // the table was not touched from the other thread
+        scope.Game.Step(2);
+
+        Assert.Equal([("event", main), ("callback", main)], ranOn);
+        Assert.Equal(0, native.Delegate.PendingCallbacks);
+    }
+
+    [Fact]
     public void EventsRunAtOnceAndStayRegistered()
     {
         using var scope = new ClientTestScope();
