@@ -106,6 +106,8 @@ public partial class MapGenController : Behaviour
 
     private IEnumerator StockOverFrames()
     {
+        // Not in the frame the menu opens in: that one is busy enough.
+        yield return null;
         while (true)
         {
             var budget = PrefillPerFrame;
