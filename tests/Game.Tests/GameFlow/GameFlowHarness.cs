@@ -69,6 +69,13 @@ internal sealed class GameFlowHarness : IDisposable
             : screen.GetComponent<LevelChooseDialog>() is { } levels ? [levels.mapName.text]
             : [];
 
+    /// <summary>Lets the start-up's online steps (the update check, which fails offline and toasts) finish.</summary>
+    public void SettleOnline()
+    {
+        Game.StepUntil(() => MainThread.PendingBackgroundWork == 0, 50);
+        Game.Step(2);
+    }
+
     public void Fire(TFsmEventId id) => Run.FireEvent(id);
 
     /// <summary>A full click (press, release a frame later) at the centre of a UI object, as a player's mouse.</summary>

@@ -16,8 +16,9 @@ internal static class ResultFlow
     public static string? Toast => CommonTip.Ins is { } tip && tip.gameObject.activeSelf ? tip.Content.text : null;
 
     /// <summary>Puts away a toast start-up left (the offline notice), so a test sees only its own.</summary>
-    public static void ClearToast()
+    public static void ClearToast(this GameFlowHarness flow)
     {
+        flow.SettleOnline();
         if (CommonTip.Ins is { } tip) tip.gameObject.SetActive(false);
     }
 

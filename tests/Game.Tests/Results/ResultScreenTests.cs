@@ -41,7 +41,7 @@ public class ResultScreenTests
         Assert.False(buttons.item1!.interactable);
         Assert.False(buttons.item1Count!.activeSelf);
         Assert.True(buttons.item1Add!.activeSelf);
-        ClearToast();
+        flow.ClearToast();
         buttons.OnSlowDownButtonClick();
         Assert.Equal(T(LString.GAMEOVERBUTTONCLICK_ONBUTTONITEM1CLICK), Toast);
         Assert.Equal("TOverState", flow.State);
@@ -176,7 +176,7 @@ public class ResultScreenTests
         using var flow = new GameFlowHarness(frameTime: 0.02f);
         flow.Native.AdvertMode = mode;
         var offer = DieIntoTheOffer(flow, usedSecondsAgo: 0);
-        ClearToast();
+        flow.ClearToast();
         offer.OnFreeBtnClick();
         flow.Game.Step(6);
         Assert.Equal(state, flow.State);

@@ -17,7 +17,7 @@ public class VideoRewardTests
     {
         using var flow = new GameFlowHarness(frameTime: 0.02f);
         flow.Native.AdvertMode = mode;
-        ClearToast();
+        flow.ClearToast();
         var granted = 0;
         VideoReward.Watch("MapVideo", () => granted++);
         flow.Game.Step(6);
@@ -35,7 +35,7 @@ public class VideoRewardTests
     public void AVideosPlusOneStopsAtTheMaximumWithTheCapToast(int old, int max, int raised, bool capped)
     {
         using var flow = new GameFlowHarness(frameTime: 0.02f);
-        ClearToast();
+        flow.ClearToast();
         Assert.Equal(raised, VideoReward.RaiseByOne(old, max, LString.ITEMSHANDLER_ONBUTTONITEM1ADDCLICK));
         Assert.Equal(capped ? T(LString.ITEMSHANDLER_ONBUTTONITEM1ADDCLICK) : null, Toast);
     }
