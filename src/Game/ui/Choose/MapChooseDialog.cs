@@ -22,10 +22,6 @@ public class MapChooseDialog : Behaviour
     private static readonly UnLockCon[] FurthestLevels =
         [UnLockCon.lastLevel1, UnLockCon.lastLevel2, UnLockCon.lastLevel3, UnLockCon.lastLevel4, UnLockCon.lastLevel5, UnLockCon.lastLevel6];
 
-    /// <summary>The world chooser lives on the main board's level-mode tab, which the board opens on.</summary>
-    [ScreenShow("UI/MapChooseDialog")]
-    public static void ShowForScreenshot() => MainBoard.Show();
-
     protected override void Awake()
     {
         _mapInfos.Clear();
