@@ -56,6 +56,7 @@ GameFonts.Install();
 GameScenes.Register();
 if (!SceneManager.IsRegistered("Menu")) BootScene.Register("Menu");
 QUI.UIDemoScene.Register();
+Game.Examples.DemoScenes.Register();
 if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
 {
     Console.Error.WriteLine($"Error: --scene '{scene}' is not a registered scene.");
@@ -68,6 +69,8 @@ if (options.Screen is { } screen && !UI.ScreenShowAttribute.All.ContainsKey(scre
 }
 if (backend is RaylibBackend window)
 {
+    // A windowed game may put its due reminders on the desktop; tests and headless runs only log them.
+    if (GameClient.NativeRuntime.Current is GameClient.DesktopNative desktop) desktop.Notifier = GameClient.DesktopNotifier.Find();
     window.AddOverlay(new RaylibCanvasRenderer(window));
     window.AddOverlay(new BootTitleOverlay(window.Fonts));
 }

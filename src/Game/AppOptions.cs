@@ -22,6 +22,8 @@ public sealed record AppOptions
     public string? Scene { get; init; }
     /// <summary>After start-up, open the screen with this template path (for example "UI/SetDialog").</summary>
     public string? Screen { get; init; }
+    /// <summary>Drive the screens with the remote from the start: the focus pointer shows as in TV mode.</summary>
+    public bool Remote { get; init; }
 
     /// <summary>The options of the running App; defaults when the game runs without it (tests).</summary>
     public static AppOptions Current { get; set; } = new();

@@ -16,6 +16,7 @@ public static class CommandLine
           --lang CODE         language for this run: en, zh or zht
           --scene NAME        start in another registered scene (UIDemo shows the UI widgets)
           --screen PATH       after start-up, open the screen with this template path (UI/SetDialog)
+          --remote            show the remote-control focus pointer from the start, as on a TV box
           --help              show this help
         """;
 
@@ -44,6 +45,7 @@ public static class CommandLine
             switch (arg)
             {
                 case "--headless" when inline is null: o = o with { Headless = true }; break;
+                case "--remote" when inline is null: o = o with { Remote = true }; break;
                 case "--help" or "-h" when inline is null: o = o with { ShowHelp = true }; break;
                 case "--frames":
                 {

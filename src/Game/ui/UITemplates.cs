@@ -13,17 +13,11 @@ public static class UITemplates
         MenuScreens.Register();
         ChooseScreens.Register();
         AdvertScreens.Register();
+        ChooseScreens.Register();
+        ResultScreens.Register();
         StandIn<EscapeMainBoard>("EscapeMainBoard");
-        Retry<FreePropDialog>("FreePropDialog");
-        Retry<GameOverBreakThroughDialog>("GameOverBreakThroughDialog");
         StandIn<GameOverEscapeDialog>("GameOverEscapeDialog");
-    }
-
-    /// <summary>An end-of-run screen with no layout yet: only its restart button; a real one registered later wins.</summary>
-    private static void Retry<T>(string name) where T : RetryStandIn, new()
-    {
-        var path = "UI/" + name;
-        if (!Templates.IsRegistered(path)) Templates.Register(path, () => RetryStandIn.Build<T>(name));
+        AccountScreens.Register();
     }
 
     /// <summary>An empty full-screen template for a screen that has no layout yet; a real one registered later wins.</summary>

@@ -58,7 +58,7 @@ public class CommandLineTests
     public void HelpIsAnOptionAndTheUsageListsEveryOption()
     {
         Assert.True(CommandLine.Parse(["--help"]).options!.ShowHelp);
-        foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--level", "--lang", "--screen", "--help" })
+        foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--level", "--lang", "--screen", "--remote", "--help" })
             Assert.Contains(name, CommandLine.Usage);
     }
 

@@ -70,3 +70,53 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal(("Soon", "2026-12-30 18:17:12", false), (once.Title, Local(once.Time), once.IsRepeatDay));
     }
 }
+
+/// <summary>The desktop stand-in shows what is due while the game runs: one-offs once, daily ones every day from the next due time.</summary>
+public class DesktopNotificationTests
+{
+    private sealed class Shown : IDesktopNotifier
+    {
+        public readonly List<string> Titles = new();
+        public void Show(string title, string message) => Titles.Add(title);
+    }
+
+    [Fact]
+    public void ADueOneOffShowsOnceADailyReminderPastTodayFirstShowsTomorrow()
+    {
+        var native = new DesktopNative();
+        var shown = new Shown();
+        native.Notifier = shown;
+        var bridge = (INativeObject)native.FindClass(DesktopNative.BridgeClassName)!.CallStatic("ins")!;
+        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        const long hour = 3_600_000;
+        try
+        {
+            bridge.Call("localNotification", "Daily", "m", now - hour, true);
+            bridge.Call("localNotification", "Soon", "m", now - 1000, false);
+            bridge.Call("localNotification", "Later", "m", now + hour, false);
+
+            native.ShowDue(now);
+            Assert.Equal(["Soon"], shown.Titles);
+            native.ShowDue(now + hour);
+            Assert.Equal(["Soon", "Later"], shown.Titles);
+            native.ShowDue(now + 23 * hour);
+            native.ShowDue(now + 24 * hour);
+            native.ShowDue(now + 47 * hour);
+            Assert.Equal(["Soon", "Later", "Daily", "Daily"], shown.Titles);
+            Assert.Equal(3, native.Notifications.Count); // all three stay scheduled until the game clears them
+
+            bridge.Call("cleanNotification");
+            native.ShowDue(now + 100 * hour);
+            Assert.Equal(4, shown.Titles.Count);
+            Assert.Empty(native.Notifications);
+        }
+        finally { bridge.Call("cleanNotification"); }
+    }
+
+    [Theory]
+    [InlineData("plain", "'plain'")]
+    [InlineData("it's \\ ok", "'it\\'s \\\\ ok'")]
+    [InlineData("a\nb", "'a\\u000ab'")]
+    public void TitlesReachGdbusAsOneQuotedText(string text, string quoted)
+        => Assert.Equal(quoted, DesktopNotifier.Quote(text));
+}

@@ -63,6 +63,9 @@ internal sealed class GameFlowHarness : IDisposable
     private static object?[] ShownWith(GameObject screen)
         => screen.GetComponent<StandInScreen>() is { } standIn ? standIn.ShownWith
             : screen.GetComponent<InGameBoard>() is { } hud ? [hud.isEscape]
+            : screen.GetComponent<GameOverBreakThroughDialog>() is { } result
+                ? [result.isHighestScore, int.Parse(result.score!.text, System.Globalization.CultureInfo.InvariantCulture), result.level]
+            : screen.GetComponent<FreePropDialog>() is { } offer ? [offer.restartBtn!.activeSelf]
             : screen.GetComponent<LevelChooseDialog>() is { } levels ? [levels.mapName.text]
             : [];
 
@@ -118,6 +121,7 @@ internal sealed class GameFlowHarness : IDisposable
 
     private static void ResetStatics()
     {
+        Quillet.Focus.FocusManager.Ins = null!;
         ModMenu.passUpdateTime = 0;
         ModUpdate.passUpdateTime = 0;
         TimeUtil.Clock = TimeProvider.System;

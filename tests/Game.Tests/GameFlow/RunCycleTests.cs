@@ -75,7 +75,8 @@ public class RunCycleTests
 
     private static void TapButton(GameFlowHarness flow)
     {
-        var button = global::UI.ModMenu.Ins!.TopGroup!.Items[0].Instance.GetComponentInChildren<Button>()!;
+        var buttons = global::UI.ModMenu.Ins!.TopGroup!.Items[0].Instance.GetComponentsInChildren<Button>();
+        var button = buttons.FirstOrDefault(b => b.name == "BtnRestart") ?? buttons[0];
         flow.Game.Tap(((RectTransform)button.transform).GetWorldRect().center);
         flow.Game.Step(2);
     }

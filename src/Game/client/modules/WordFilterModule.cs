@@ -61,7 +61,7 @@ public class WordFilterModule : BaseModule
             {
                 if (check_only) return true;
                 var span = last - first + 1;
-                content = string.Concat(content.AsSpan(0, first), Repeat(replace_str, span), content.AsSpan(last + 1));
+                content = string.Concat(content.AsSpan(0, first), string.Concat(Enumerable.Repeat(replace_str, span)), content.AsSpan(last + 1));
                 found = true;
                 from = first + span * replace_str.Length;
             }
@@ -97,11 +97,4 @@ public class WordFilterModule : BaseModule
     }
 
     private static bool Same(char a, char b) => a == b || char.ToUpperInvariant(a) == char.ToUpperInvariant(b);
-
-    private static string Repeat(string text, int count)
-    {
-        var sb = new System.Text.StringBuilder(text.Length * count);
-        for (var i = 0; i < count; i++) sb.Append(text);
-        return sb.ToString();
-    }
 }

@@ -128,7 +128,13 @@ public sealed partial class JArray : JCollection, IList<JToken>
 
     protected override IEnumerator<JToken> EnumerateNodes() => items.GetEnumerator();
 
-    internal void AddParsed(JToken node) => items.Add(node);
+    /// <summary>An array of the parsed elements, made at its final size.</summary>
+    internal static JArray FromParsed(ReadOnlySpan<JToken> elements)
+    {
+        var array = new JArray(elements.Length);
+        array.items.AddRange(elements);
+        return array;
+    }
 
     private int ParseIndex(string key, string operation)
         => int.TryParse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i)

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Quillet.Data.Json;
 
 /// <summary>
@@ -11,18 +13,28 @@ internal sealed class JKeyCache
 
     [ThreadStatic] private static JKeyCache? current;
 
-    private readonly string?[] slots = new string?[Size];
+    private readonly Entry[] slots = new Entry[Size];
 
     public static JKeyCache Current => current ??= new JKeyCache();
 
-    public string Get(ReadOnlySpan<char> key)
+    /// <summary>The string of a key given as UTF-8.</summary>
+    public string Get(ReadOnlySpan<byte> key)
     {
-        if (key.Length > MaxKeyLength) return key.ToString();
-        var slot = (int)((uint)string.GetHashCode(key) % Size);
-        var known = slots[slot];
-        if (known is not null && key.SequenceEqual(known)) return known;
-        var made = key.ToString();
-        slots[slot] = made;
+        if (key.Length > MaxKeyLength) return Encoding.UTF8.GetString(key);
+        ref var slot = ref slots[Hash(key) & (Size - 1)];
+        if (slot.Utf8 is { } known && key.SequenceEqual(known)) return slot.Text;
+        var made = Encoding.UTF8.GetString(key);
+        slot = new Entry(key.ToArray(), made);
         return made;
     }
+
+    // FNV-1a: keys are short, and the slot only has to spread them.
+    private static uint Hash(ReadOnlySpan<byte> key)
+    {
+        var hash = 2166136261u;
+        foreach (var b in key) hash = (hash ^ b) * 16777619u;
+        return hash;
+    }
+
+    private readonly record struct Entry(byte[]? Utf8, string Text);
 }

@@ -12,7 +12,7 @@ namespace Quillet.Data.Json;
 public sealed partial class JObject : JCollection, IToJson
 {
     // Small objects (most of them) are searched linearly; a key index is built once an object grows past this.
-    private const int IndexThreshold = 8;
+    private const int IndexThreshold = 16;
 
     private string[] keys = [];
     private JToken[] values = [];
@@ -135,6 +135,15 @@ public sealed partial class JObject : JCollection, IToJson
     public Enumerator GetEnumerator() => new(this);
 
     protected override IEnumerator<JToken> EnumerateNodes() => GetEnumerator();
+
+    /// <summary>An object of the parsed members in order, made at its final size; a repeated key keeps its last value.</summary>
+    internal static JObject FromParsed(ReadOnlySpan<string?> keys, ReadOnlySpan<JToken> values)
+    {
+        var obj = new JObject();
+        obj.Reserve(keys.Length);
+        for (var i = 0; i < keys.Length; i++) obj.Set(keys[i]!, values[i]);
+        return obj;
+    }
 
     internal void Set(string key, JToken? node)
     {

@@ -1,37 +1,59 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 
 namespace Quillet.Data.Json;
 
 /// <summary>
-/// Reads JSON text into nodes in one pass. Besides standard JSON it allows comments ("//" to the end of the
+/// Reads UTF-8 JSON into nodes in one pass. Besides standard JSON it allows comments ("//" to the end of the
 /// line, "/* … */") and single-quoted strings. Only the first complete value is read. Text that stops inside
 /// an object or array is an error rather than a silently shortened tree, and nesting is limited to
-/// <see cref="MaxDepth"/> so hostile input cannot exhaust the stack.
+/// <see cref="MaxDepth"/> so hostile input cannot exhaust the stack. The members of an open object or array
+/// wait on a shared scratch stack, so every collection is made once at its final size.
 /// </summary>
-internal ref struct JParser
+internal ref partial struct JParser
 {
     public const int MaxDepth = 256;
 
-    private readonly ReadOnlySpan<char> text;
+    private readonly ReadOnlySpan<byte> text;
     private int pos;
     private int depth;
     private readonly JKeyCache keys;
+    private readonly JParseStack stack;
 
-    private JParser(ReadOnlySpan<char> text)
+    private JParser(ReadOnlySpan<byte> text)
     {
         this.text = text;
         keys = JKeyCache.Current;
+        stack = JParseStack.Current;
     }
 
-    /// <summary>The first value of <paramref name="text"/>, or null when it holds none.</summary>
+    /// <summary>The first value of <paramref name="utf8"/>, or null when it holds none.</summary>
+    public static JToken? Parse(ReadOnlySpan<byte> utf8)
+    {
+        var parser = new JParser(utf8);
+        parser.stack.Reset();
+        parser.SkipSpace();
+        if (parser.pos >= utf8.Length) return null;
+        // A closing bracket or separator is a token but no value.
+        if (utf8[parser.pos] is (byte)'}' or (byte)']' or (byte)',' or (byte)':') return null;
+        return parser.ParseValue();
+    }
+
+    /// <summary>The first value of <paramref name="text"/>, read through a pooled UTF-8 copy.</summary>
     public static JToken? Parse(ReadOnlySpan<char> text)
     {
-        var parser = new JParser(text);
-        parser.SkipSpace();
-        if (parser.pos >= text.Length) return null;
-        // A closing bracket or separator is a token but no value.
-        if (text[parser.pos] is '}' or ']' or ',' or ':') return null;
-        return parser.ParseValue();
+        var size = Encoding.UTF8.GetByteCount(text);
+        var rented = ArrayPool<byte>.Shared.Rent(Math.Max(size, 1));
+        try
+        {
+            var written = Encoding.UTF8.GetBytes(text, rented);
+            return Parse(rented.AsSpan(0, written));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
     }
 
     private JToken ParseValue()
@@ -39,23 +61,23 @@ internal ref struct JParser
         var c = text[pos];
         switch (c)
         {
-            case '{': return ParseObject();
-            case '[': return ParseArray();
-            case '"':
-            case '\'':
+            case (byte)'{': return ParseObject();
+            case (byte)'[': return ParseArray();
+            case (byte)'"':
+            case (byte)'\'':
                 return new JString(ReadString(false));
-            case 't':
-                ExpectWord("true");
+            case (byte)'t':
+                ExpectWord("true"u8);
                 return new JBool(true);
-            case 'f':
-                ExpectWord("false");
+            case (byte)'f':
+                ExpectWord("false"u8);
                 return new JBool(false);
-            case 'n':
-                ExpectWord("null");
+            case (byte)'n':
+                ExpectWord("null"u8);
                 return new JNull();
             default:
-                if (c == '-' || char.IsAsciiDigit(c)) return ParseNumber();
-                throw Error($"Unexpected character '{Printable(c)}'");
+                if (c == '-' || IsDigit(c)) return ParseNumber();
+                throw Error($"Unexpected character '{PrintableAt(pos)}'");
         }
     }
 
@@ -63,24 +85,24 @@ internal ref struct JParser
     {
         Enter();
         pos++;
-        var obj = new JObject();
         SkipSpaceInside("an object");
         if (text[pos] == '}')
         {
             pos++;
             depth--;
-            return obj;
+            return new JObject();
         }
+        var first = stack.Count;
         while (true)
         {
             var c = text[pos];
-            if (c is not ('"' or '\'')) throw Error($"Unexpected character '{Printable(c)}' where a property name should be");
+            if (c is not ((byte)'"' or (byte)'\'')) throw Error($"Unexpected character '{PrintableAt(pos)}' where a property name should be");
             var key = ReadString(true);
             SkipSpaceInside("an object");
-            if (text[pos] != ':') throw Error($"Unexpected character '{Printable(text[pos])}' after a property name");
+            if (text[pos] != ':') throw Error($"Unexpected character '{PrintableAt(pos)}' after a property name");
             pos++;
             SkipSpaceInside("an object");
-            obj.Set(key, ParseValue());
+            stack.Push(key, ParseValue());
             SkipSpaceInside("an object");
             c = text[pos];
             if (c == ',')
@@ -90,10 +112,12 @@ internal ref struct JParser
                 continue;
             }
             if (c == '}') break;
-            throw Error($"Unexpected character '{Printable(c)}' in an object");
+            throw Error($"Unexpected character '{PrintableAt(pos)}' in an object");
         }
         pos++;
         depth--;
+        var obj = JObject.FromParsed(stack.KeysFrom(first), stack.ValuesFrom(first));
+        stack.PopTo(first);
         return obj;
     }
 
@@ -101,17 +125,17 @@ internal ref struct JParser
     {
         Enter();
         pos++;
-        var array = new JArray();
         SkipSpaceInside("an array");
         if (text[pos] == ']')
         {
             pos++;
             depth--;
-            return array;
+            return new JArray();
         }
+        var first = stack.Count;
         while (true)
         {
-            array.AddParsed(ParseValue());
+            stack.Push(null, ParseValue());
             SkipSpaceInside("an array");
             var c = text[pos];
             if (c == ',')
@@ -121,68 +145,13 @@ internal ref struct JParser
                 continue;
             }
             if (c == ']') break;
-            throw Error($"Unexpected character '{Printable(c)}' in an array");
+            throw Error($"Unexpected character '{PrintableAt(pos)}' in an array");
         }
         pos++;
         depth--;
+        var array = JArray.FromParsed(stack.ValuesFrom(first));
+        stack.PopTo(first);
         return array;
-    }
-
-    private JToken ParseNumber()
-    {
-        var start = pos;
-        var real = false;
-        if (text[pos] == '-') pos++;
-        var digitsStart = pos;
-        long whole = 0;
-        while (pos < text.Length && char.IsAsciiDigit(text[pos]))
-        {
-            whole = whole * 10 + (text[pos] - '0');
-            pos++;
-        }
-        var digits = pos - digitsStart;
-        if (digits == 0) throw Error("A number needs digits");
-        if (pos < text.Length && text[pos] == '.')
-        {
-            real = true;
-            pos++;
-            if (SkipDigits() == 0) throw Error("A number needs digits after '.'");
-        }
-        if (pos < text.Length && text[pos] is 'e' or 'E')
-        {
-            real = true;
-            pos++;
-            if (pos < text.Length && text[pos] is '+' or '-') pos++;
-            if (SkipDigits() == 0) throw Error("A number needs digits in its exponent");
-        }
-        if (pos < text.Length && (char.IsAsciiLetter(text[pos]) || text[pos] == '.'))
-            throw Error($"Unexpected character '{Printable(text[pos])}' in a number");
-
-        var span = text[start..pos];
-        if (real) return RealNode(span);
-        // Up to 18 digits cannot overflow the running total.
-        if (digits > 18 && !long.TryParse(span, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out whole))
-            throw Error("Integer is outside the 64-bit range", start);
-        if (digits <= 18 && text[start] == '-') whole = -whole;
-        return whole is >= int.MinValue and <= int.MaxValue ? new JInt((int)whole) : new JLong(whole);
-    }
-
-    private static JToken RealNode(ReadOnlySpan<char> span)
-    {
-        // Reals become 32-bit whenever they fit that range (rounded to its precision), else 64-bit; a value
-        // too small for 32 bits stays 64-bit rather than collapsing to zero.
-        if (float.TryParse(span, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) && f != 0)
-            return new JFloat(f);
-        if (double.TryParse(span, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d))
-            return d == 0 ? new JFloat((float)d) : new JDouble(d);
-        return new JInt(0);
-    }
-
-    private int SkipDigits()
-    {
-        var start = pos;
-        while (pos < text.Length && char.IsAsciiDigit(text[pos])) pos++;
-        return pos - start;
     }
 
     private string ReadString(bool isKey)
@@ -190,18 +159,19 @@ internal ref struct JParser
         var quote = text[pos];
         var start = ++pos;
         var rest = text[start..];
-        var end = rest.IndexOfAny(quote, '\\');
+        var end = rest.IndexOfAny(quote, (byte)'\\');
         if (end < 0) throw Error("Unterminated string", start - 1);
         if (rest[end] == quote)
         {
             pos = start + end + 1;
             var plain = rest[..end];
-            return isKey ? keys.Get(plain) : plain.ToString();
+            if (isKey) return keys.Get(plain);
+            return plain.IsEmpty ? "" : Encoding.UTF8.GetString(plain);
         }
         return ReadEscapedString(quote, start);
     }
 
-    private string ReadEscapedString(char quote, int start)
+    private string ReadEscapedString(byte quote, int start)
     {
         var builder = new JStringBuilder(stackalloc char[128]);
         pos = start;
@@ -210,25 +180,26 @@ internal ref struct JParser
             while (true)
             {
                 var rest = text[pos..];
-                var next = rest.IndexOfAny(quote, '\\');
+                var next = rest.IndexOfAny(quote, (byte)'\\');
                 if (next < 0) throw Error("Unterminated string", start - 1);
-                builder.Append(rest[..next]);
+                // Quotes and backslashes are ASCII, so a cut here never splits a multi-byte character.
+                builder.AppendUtf8(rest[..next]);
                 pos += next + 1;
                 if (rest[next] == quote) return builder.ToString();
                 if (pos >= text.Length) throw Error("Unterminated string", start - 1);
                 var e = text[pos++];
                 switch (e)
                 {
-                    case '"': builder.Append('"'); break;
-                    case '\'': builder.Append('\''); break;
-                    case '\\': builder.Append('\\'); break;
-                    case '/': builder.Append('/'); break;
-                    case 'b': builder.Append('\b'); break;
-                    case 'f': builder.Append('\f'); break;
-                    case 'n': builder.Append('\n'); break;
-                    case 'r': builder.Append('\r'); break;
-                    case 't': builder.Append('\t'); break;
-                    case 'u':
+                    case (byte)'"': builder.Append('"'); break;
+                    case (byte)'\'': builder.Append('\''); break;
+                    case (byte)'\\': builder.Append('\\'); break;
+                    case (byte)'/': builder.Append('/'); break;
+                    case (byte)'b': builder.Append('\b'); break;
+                    case (byte)'f': builder.Append('\f'); break;
+                    case (byte)'n': builder.Append('\n'); break;
+                    case (byte)'r': builder.Append('\r'); break;
+                    case (byte)'t': builder.Append('\t'); break;
+                    case (byte)'u':
                         if (pos + 4 > text.Length
                             || !ushort.TryParse(text.Slice(pos, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var code))
                             throw Error("Bad \\u escape", pos - 2);
@@ -236,7 +207,7 @@ internal ref struct JParser
                         pos += 4;
                         break;
                     default:
-                        throw Error($"Bad escape '\\{Printable(e)}'", pos - 2);
+                        throw Error($"Bad escape '\\{PrintableAt(pos - 1)}'", pos - 2);
                 }
             }
         }
@@ -246,11 +217,11 @@ internal ref struct JParser
         }
     }
 
-    private void ExpectWord(string word)
+    private void ExpectWord(ReadOnlySpan<byte> word)
     {
-        if (!text[pos..].StartsWith(word, StringComparison.Ordinal)
-            || (pos + word.Length < text.Length && char.IsAsciiLetterOrDigit(text[pos + word.Length])))
-            throw Error($"Unexpected character '{Printable(text[pos])}'");
+        if (!text[pos..].StartsWith(word)
+            || (pos + word.Length < text.Length && char.IsAsciiLetterOrDigit((char)text[pos + word.Length])))
+            throw Error($"Unexpected character '{PrintableAt(pos)}'");
         pos += word.Length;
     }
 
@@ -270,10 +241,21 @@ internal ref struct JParser
         while (pos < text.Length)
         {
             var c = text[pos];
-            if (c is ' ' or '\n' or '\r' or '\t') pos++;
+            if (c is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t') pos++;
             else if (c == '/') SkipComment();
-            else if (c == '\uFEFF' || char.IsWhiteSpace(c)) pos++;
-            else return;
+            else if (c < 0x80)
+            {
+                if (!char.IsWhiteSpace((char)c)) return;
+                pos++;
+            }
+            else
+            {
+                // Outside ASCII: a byte-order mark or any Unicode space separates tokens too.
+                if (Rune.DecodeFromUtf8(text[pos..], out var rune, out var length) != OperationStatus.Done
+                    || (rune.Value != 0xFEFF && !Rune.IsWhiteSpace(rune)))
+                    return;
+                pos += length;
+            }
         }
     }
 
@@ -284,28 +266,42 @@ internal ref struct JParser
         var next = text[pos + 1];
         if (next == '/')
         {
-            var end = text[pos..].IndexOfAny('\n', '\r');
+            var end = text[pos..].IndexOfAny((byte)'\n', (byte)'\r');
             pos = end < 0 ? text.Length : pos + end;
         }
         else if (next == '*')
         {
-            var end = text[(pos + 2)..].IndexOf("*/", StringComparison.Ordinal);
+            var end = text[(pos + 2)..].IndexOf("*/"u8);
             if (end < 0) throw Error("Unterminated comment", start);
             pos += 2 + end + 2;
         }
         else throw Error("Unexpected character '/'");
     }
 
+    private static bool IsDigit(byte c) => (uint)(c - '0') <= 9;
+
     private readonly JsonReaderException Error(string message) => Error(message, pos);
 
+    /// <summary>An error at byte <paramref name="at"/>, placed by line and by character within the line.</summary>
     private readonly JsonReaderException Error(string message, int at)
     {
         at = Math.Clamp(at, 0, text.Length);
         var before = text[..at];
-        var line = before.Count('\n') + 1;
-        var lineStart = before.LastIndexOf('\n') + 1;
-        return new JsonReaderException(message, line, at - lineStart + 1);
+        var line = before.Count((byte)'\n') + 1;
+        var lineStart = before.LastIndexOf((byte)'\n') + 1;
+        return new JsonReaderException(message, line, Encoding.UTF8.GetCharCount(text[lineStart..at]) + 1);
     }
 
-    private static string Printable(char c) => c is >= ' ' and <= '~' ? c.ToString() : $"\\u{(int)c:X4}";
+    /// <summary>The character at <paramref name="at"/> as it may be printed in a message.</summary>
+    private readonly string PrintableAt(int at)
+    {
+        var c = text[at];
+        if (c is >= (byte)' ' and <= (byte)'~') return ((char)c).ToString();
+        if (c < 0x80) return $"\\u{c:X4}";
+        Rune.DecodeFromUtf8(text[at..], out var rune, out _);
+        // The first UTF-16 unit, as a reader of the text would count it.
+        Span<char> units = stackalloc char[2];
+        rune.EncodeToUtf16(units);
+        return $"\\u{(int)units[0]:X4}";
+    }
 }

@@ -29,6 +29,15 @@ internal ref struct JStringBuilder
         length += text.Length;
     }
 
+    /// <summary>Appends UTF-8 text; the caller cuts it only between whole characters.</summary>
+    public void AppendUtf8(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.IsEmpty) return;
+        var most = System.Text.Encoding.UTF8.GetMaxCharCount(utf8.Length);
+        if (length + most > chars.Length) Grow(most);
+        length += System.Text.Encoding.UTF8.GetChars(utf8, chars[length..]);
+    }
+
     public override readonly string ToString() => new(chars[..length]);
 
     public void Dispose()

@@ -14,6 +14,12 @@ public abstract partial class JToken
         return JParser.Parse(text.AsSpan());
     }
 
+    /// <summary>
+    /// The first complete value of UTF-8 text (a leading byte-order mark is skipped), by the same rules as
+    /// <see cref="Parse(string)"/>, without decoding the whole text first.
+    /// </summary>
+    public static JToken? Parse(ReadOnlySpan<byte> utf8) => JParser.Parse(utf8);
+
     /// <summary>The parsed node, or <paramref name="def"/> when parsing raises.</summary>
     public static JToken? OptParse(string? text, JToken? def)
     {

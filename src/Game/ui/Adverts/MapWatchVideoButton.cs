@@ -23,6 +23,6 @@ public class MapWatchVideoButton : Behaviour
         StatEvent.VideoUnlockMap.Trigger(param);
         VideoReward.Data?.ConditionsSet(UnLockCon.worldIndex, world);
         GameController.CutWorleEnum = UnLockCon.lastLevel1 + (world - 1);
-        LevelChooser.Open(mapName?.text ?? "");
+        OptionalScreen.Overlay(OptionalScreen.LevelChooseDialog, mapName?.text ?? "");
     });
 }

@@ -46,12 +46,15 @@ public static class UIRoot
         var right = Bar("RightEdge", Anchor.StretchRight);
         var top = Bar("TopEdge", Anchor.StretchTop);
         var bottom = Bar("BottomEdge", Anchor.StretchBottom);
-        root.Child(area, left, right, top, bottom, fader);
+        var pointer = FocusPointer.Build();
+        root.Child(area, left, right, top, bottom, fader, pointer);
         // Layers get their canvases once they sit inside the root canvas: a canvas made on a loose object
         // would take the screen's layout as a root canvas of its own.
         DrawAbove(busy, BusyOrder);
         DrawAbove(tip, ToastOrder);
         DrawAbove(fader, FaderOrder);
+        pointer.Add<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = FocusPointer.DrawOrder; });
+        root.Add<RemoteControl>(r => r.pointer = pointer.Get<FocusPointer>());
         fader.Add<Black>();
         busy.Add<WaitTip>();
 

@@ -8,10 +8,12 @@ public class SetProcess : Behaviour
 {
     public const string SpritePath = "Main/process";
 
+    /// <summary>The image to set; the one on this object when not given.</summary>
     public Image? image;
 
     protected override void OnEnable()
     {
+        image ??= GetComponent<Image>();
         if (image is null) return;
         image.sprite = LResources.Load<Sprite>(SpritePath);
         image.SetNativeSize();

@@ -6,7 +6,8 @@ namespace QUI;
 /// <summary>
 /// A scene that shows every canvas widget at work (start the App with <c>--scene UIDemo</c>): buttons (one
 /// greyed out), a toggle group, a slider that colours its fill, text entry with a password field, a scrolling
-/// list, a radial fill and a pulsing badge; the status line at the top says what was used last.
+/// list, a radial fill and a pulsing badge, and below them the game's small widgets in a card of tabs; the
+/// status line at the top says what was used last. Toasts show above it all.
 /// </summary>
 public static class UIDemoScene
 {
@@ -53,7 +54,7 @@ public static class UIDemoScene
         var pass = Ui.InputField("Password", "Password 密码", password: true).Anchor(Anchor.Top).Size(800, 100).Pos(0, -820);
         pass.Get<InputField>().onEndEdit.AddListener(s => Say($"Password of {s.Length} characters"));
 
-        var list = Ui.ScrollView("List").Anchor(Anchor.Top).Size(560, 800).Pos(-220, -960);
+        var list = Ui.ScrollView("List").Anchor(Anchor.Top).Size(560, 390).Pos(-220, -960);
         var content = list.At("Viewport/Content").Column(10, TextAnchor.UpperCenter, new RectOffset(0, 0, 10, 10));
         for (var i = 1; i <= 30; i++)
         {
@@ -61,13 +62,13 @@ public static class UIDemoScene
             content.Child(Ui.Button("Row" + i, row, fontSize: 36).Size(520, 90).OnClick(() => Say(row)));
         }
 
-        var ring = Ui.Image("Ring", Disc(), new Color(0.3f, 0.75f, 0.45f)).Anchor(Anchor.Top).Size(300, 300).Pos(300, -980);
+        var ring = Ui.Image("Ring", Disc(), new Color(0.3f, 0.75f, 0.45f)).Anchor(Anchor.Top).Size(230, 230).Pos(300, -960);
         var ringImage = ring.Get<Image>();
         ringImage.type = Image.Type.Filled;
         ringImage.fillMethod = Image.FillMethod.Radial360;
         ringImage.fillAmount = 0.6f;
         slider.Get<Slider>().onValueChanged.AddListener(v => ringImage.fillAmount = v);
-        var badge = Ui.Image("Badge", null, new Color(1f, 0.8f, 0.3f)).Anchor(Anchor.Top).Size(220, 100).Pos(300, -1400)
+        var badge = Ui.Image("Badge", null, new Color(1f, 0.8f, 0.3f)).Anchor(Anchor.Top).Size(220, 100).Pos(300, -1240)
             .Child(Ui.Text("Text", "NEW 新", 44, TextAnchor.MiddleCenter, Ink).Stretch());
         var pulse = badge.GameObject.AddComponent<TweenScale>();
         pulse.from = Vector3.One;
@@ -76,7 +77,12 @@ public static class UIDemoScene
         pulse.style = UITweener.Style.PingPong;
         pulse.easeType = EaseType.easeInOutSine;
 
-        canvas.Child(play, locked, langs, slider, name, pass, list, ring, badge);
+        var more = UI.WidgetsDemo.Build(Say).Pos(0, -1380);
+
+        canvas.Child(play, locked, langs, slider, name, pass, list, ring, badge, more);
+        var toasts = UI.UIRoot.Build("Toasts");
+        UI.UIRoot.TipLayer(toasts).AddComponent<UI.ModTip>();
+        toasts.transform.SetParent(canvas.Rect, false);
         return canvas.GameObject;
     }
 

@@ -125,7 +125,11 @@ public partial class FocusManager : Behaviour
         return null;
     }
 
-    private void RequestUpdate() => StartCoroutine(UpdateNextFrame());
+    /// <summary>A new first-focus choice a frame from now; none while the game shuts down.</summary>
+    private void RequestUpdate()
+    {
+        if (isActiveAndEnabled && EngineLoop.Current is not null) StartCoroutine(UpdateNextFrame());
+    }
 
     private IEnumerator UpdateNextFrame()
     {

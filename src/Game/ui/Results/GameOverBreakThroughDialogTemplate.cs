@@ -1,0 +1,70 @@
+using Engine;
+using Game;
+using static UI.ResultParts;
+
+namespace UI;
+
+/// <summary>
+/// The level result, top to bottom on one card: "Score" or the new-best line, the score in large figures,
+/// the two items side by side (a use button with its count, or a video button to get one), then restart and back.
+/// </summary>
+public static class GameOverBreakThroughDialogTemplate
+{
+    private const float CardWidth = 940f;
+    private const float ItemWidth = 420f;
+
+    public static GameObject Build()
+    {
+        var normal = CardLabel("Normal", LString.inGame_Score, HeadingSize, Muted).Anchor(Anchor.Top).Size(860f, 80f).Pos(0f, -70f);
+        var high = CardLabel("High", LString.GameOverBreakThroughDialog_NewBest, TitleSize).Anchor(Anchor.Top).Size(860f, 90f).Pos(0f, -65f);
+        var score = Ui.Text("Score", "0", 200, TextAnchor.MiddleCenter, ScreenParts.Ink).Anchor(Anchor.Top).Size(860f, 280f).Pos(0f, -150f);
+        var rule = Ui.Image("Rule", color: Shelf).Anchor(Anchor.Top).Size(840f, 6f).Pos(0f, -440f).NoRaycast();
+
+        var (slow, slowCount, slowAdd, slowButton) = Item("Item1", LString.GameOverBreakThroughDialog_Item1,
+            LString.GameOverBreakThroughDialog_ButtonArea_BottomBtn_SlowDownBtn_Text, -(ItemWidth / 2f + 20f),
+            b => b.OnSlowDownButtonClick(), b => b.OnButtonItem1AddClick());
+        var (jump, jumpCount, jumpAdd, jumpButton) = Item("Item2", LString.GameOverBreakThroughDialog_Item2,
+            LString.GameOverBreakThroughDialog_ButtonArea_BottomBtn_JumpBtn_Text, ItemWidth / 2f + 20f,
+            b => b.OnButtonItem2Click(), b => b.OnButtonItem2AddClick());
+
+        var restart = ActionButton("BtnRestart", LString.GameOverBoard_ButtonArea_BottomBtn_BtnRestart_Text, Go, 860f, 160f, TitleSize)
+            .Anchor(Anchor.Bottom).Pos(0f, 200f).OnClick<GameOverBreakThroughDialog>(d => d.OnRestartBtnClick());
+        var back = ActionButton("BtnBack", LString.Back, Quiet, 860f, 110f)
+            .Anchor(Anchor.Bottom).Pos(0f, 70f).OnClick<GameOverButtonClick>(b => b.OnButtonBackClick());
+
+        var card = CardPanel("Card", CardWidth, 1260f).Pos(0f, 40f).Child(normal, high, score, rule, slow, jump, restart, back);
+        var screen = Ui.Screen("GameOverBreakThroughDialog").Child(Backdrop(), card);
+        screen.Add<GameOverButtonClick>(b =>
+        {
+            b.item1 = slowButton.Get<Button>();
+            b.item2 = jumpButton.Get<Button>();
+            b.item1Count = slowCount;
+            b.item2Count = jumpCount;
+            b.item1Add = slowAdd;
+            b.item2Add = jumpAdd;
+        });
+        screen.Add<GameOverBreakThroughDialog>(d =>
+        {
+            d.Normal = normal;
+            d.High = high;
+            d.score = score.Get<Text>();
+            d.accents.Add(high.Get<Text>());
+        });
+        return screen;
+    }
+
+    /// <summary>One item: its name, the use button with the count in its corner, and the video button under it.</summary>
+    private static (UINode Item, UINode Count, UINode Add, UINode Use) Item(string name, string nameKey, string useKey, float x,
+        Action<GameOverButtonClick> use, Action<GameOverButtonClick> getMore)
+    {
+        var title = CardLabel("Name", nameKey, BodySize, Muted).Anchor(Anchor.Top).Size(ItemWidth, 60f).Pos(0f, 0f);
+        var count = Ui.Image("Count", color: Video).Anchor(Anchor.TopRight).Size(84f, 84f).Pos(18f, 30f).NoRaycast()
+            .Child(Ui.Text("Text", "0", BodySize, TextAnchor.MiddleCenter, ScreenParts.Paper).Stretch());
+        var button = ActionButton("Btn" + name, useKey, Go, ItemWidth, 150f, BodySize).Anchor(Anchor.Top).Pos(0f, -80f)
+            .OnClick<GameOverButtonClick>(use).Child(count);
+        var add = ActionButton("Btn" + name + "Add", LString.GameOverBreakThroughDialog_GetMore, Video, ItemWidth, 110f, BodySize)
+            .Anchor(Anchor.Top).Pos(0f, -250f).OnClick<GameOverButtonClick>(getMore);
+        var item = Ui.Panel(name).Anchor(Anchor.Top).Size(ItemWidth, 360f).Pos(x, -480f).Child(title, button, add);
+        return (item, count, add, button);
+    }
+}
