@@ -105,7 +105,8 @@ internal sealed class TextLayout
             i++;
         }
         CloseSpan(ref spanStart, color, hasColor, curSize);
-        Plain = plainBuilder.ToString();
+        // A text without tags is its own plain text: no copy, so changing a label's number allocates nothing here.
+        Plain = plainBuilder.Length == source.Length ? source : plainBuilder.ToString();
     }
 
     private void CloseSpan(ref int spanStart, Color color, bool hasColor, float size)

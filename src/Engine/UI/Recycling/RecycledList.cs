@@ -221,8 +221,11 @@ public abstract class RecycledList : ScrollRect
         if (size != content.sizeDelta) content.sizeDelta = size;
     }
 
-    /// <summary>Brings the visible groups up to date with the scroll position: recycles, binds, places and scales.</summary>
-    protected void Refresh()
+    /// <summary>
+    /// Brings the visible groups up to date with the scroll position now (the list also does it every frame):
+    /// recycles, binds, places and scales.
+    /// </summary>
+    public void Refresh()
     {
         if (!prepared || groupParent is null) return;
         if (MathF.Abs(ViewLength - viewLength) > 0.01f) { UpdateContentLength(); dirtyAll = true; }

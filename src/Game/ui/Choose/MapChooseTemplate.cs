@@ -45,7 +45,7 @@ public static class MapChooseTemplate
         var name = FitText("MapName", HeadingSize, color: Ink).Anchor(Anchor.Top).Size(580f, 84f).Pos(0f, -630f);
         var difficulty = FitLabel("MapLevel", Game.LString.MainBoard_MapChooseDialog_Scroll_View_MapPrefab_Map_MapLevel, CaptionSize, color: Muted)
             .Anchor(Anchor.Top).Size(400f, 50f).Pos(0f, -720f);
-        var star = Ui.Text("Star", "\u2605", 60, TextAnchor.MiddleCenter, Gold).Size(64f, 64f).Active(false);
+        var star = Ui.Image("Star", MenuArt.Star, Gold).Size(64f, 64f).NoRaycast().Active(false);
         var stars = Ui.Panel("Stars").Anchor(Anchor.Top).Size(420f, 64f).Pos(0f, -780f).Row(6f).Child(star).Add<ShowStars>(s => s.starPrefab = star);
 
         var fill = MenuLook.Card("Fill", Accent(1), 0.3f).NoRaycast();

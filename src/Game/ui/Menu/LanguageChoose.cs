@@ -31,6 +31,7 @@ public class LanguageChoose : Behaviour
         {
             t.SetIsOnWithoutNotify(t == shown);
             ColourLabel(t);
+            t.GetComponent<SettingToggle>()?.Refresh();
         }
         BGen.onValueChanged.AddListener(_ => OnValueChanged(BGen));
         BGzh.onValueChanged.AddListener(_ => OnValueChanged(BGzh));

@@ -26,6 +26,14 @@ public class MainBoard : UIBehaviour
     [ScreenShow(TemplatePath)]
     public static void ShowForScreenshot() => Show();
 
+    /// <summary>The board on its escape tab.</summary>
+    [ScreenShow(TemplatePath + "/Escape")]
+    public static void ShowEscapeTab()
+    {
+        Show();
+        Ins?.GetComponent<MainBoardButtonClick>()?.OnEscapeButtonClick();
+    }
+
     public override void OnUIShow(object?[] args)
     {
         Ins = this;

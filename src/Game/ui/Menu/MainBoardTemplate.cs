@@ -18,18 +18,18 @@ public static class MainBoardTemplate
 
     public static GameObject Build()
     {
-        var badge = Card("TitleBadge", new Color(1f, 1f, 1f, 0.9f)).Anchor(Anchor.Top).Size(720f, 130f).Pos(0f, -110f).NoRaycast();
+        var badge = Card("TitleBadge", new Color(1f, 1f, 1f, 0.9f)).Anchor(Anchor.Top).Size(640f, 130f).Pos(0f, -110f).NoRaycast();
         var title = FitLabel("Text", LString.MainBoard_TextArea_Image_ChoosePattern, TitleSize - 8, color: Ink).Stretch(30f, 0f, 30f, 0f);
         badge.Child(title);
         var setButton = IconButton("BtnSet", "\u2699", Ink, 120f, 72).Anchor(Anchor.TopRight).Pos(-Margin, -115f);
 
         var levelTab = Tab("BtnBreakThrough", "\u2691", LString.MainBoard_ButtonArea_BtnBreakThrough_Text, Blue, new Vector2(105f - 540f, 0f), MainBoardButtonClick.WideTab, Vector3.One);
         var escapeTab = Tab("BtnEscape", "\u26A1", LString.MainBoard_ButtonArea_BtnEscape_Text, EscapeColor, new Vector2(835f - 540f, 0f), MainBoardButtonClick.NarrowTab, new Vector3(0f, 1f, 1f));
-        var tabs = Ui.Panel("Tabs").Anchor(Anchor.Top).Size(1080f, 150f).Pos(0f, -340f).Child(levelTab, escapeTab);
+        var tabs = Ui.Panel("Tabs").Anchor(Anchor.Top).Size(1080f, 150f).Pos(0f, -290f).Child(levelTab, escapeTab);
 
         var chooser = MapChooseTemplate.Build();
-        var levelPanel = Ui.Panel("Panel_BreakThrouth").Stretch(0f, 450f, 0f, 270f).Child(chooser);
-        var escapePanel = Ui.Panel("Panel_Escape").Stretch(0f, 450f, 0f, 270f).Child(EscapeEntry()).Active(false);
+        var levelPanel = Ui.Panel("Panel_BreakThrouth").Stretch(0f, 480f, 0f, 270f).Child(chooser);
+        var escapePanel = Ui.Panel("Panel_Escape").Stretch(0f, 480f, 0f, 270f).Child(EscapeEntry()).Active(false);
 
         var pet = Button("BtnPet", LString.MAINBOARD_PETS, Color.White, 440f, 140f).Anchor(Anchor.Bottom).Pos(-250f, 130f);
         var trail = Button("BtnTrail", LString.MAINBOARD_TRAILS, Color.White, 440f, 140f).Anchor(Anchor.Bottom).Pos(250f, 130f);
@@ -79,9 +79,9 @@ public static class MainBoardTemplate
     /// <summary>What the escape tab shows until the escape screens fill "EscapeEntry": the mode's name and rules.</summary>
     private static UINode EscapeEntry()
     {
-        var heading = FitLabel("Name", LString.EscapeMainBoard_Name, TitleSize, color: Ink).Anchor(Anchor.Top).Size(800f, 110f).Pos(0f, -90f);
-        var tip = Label("Tip", LString.EscapeMainBoard_Tip_Text, BodySize, color: Muted).Anchor(Anchor.Top).Size(760f, 300f).Pos(0f, -260f);
-        var card = Card("Card").Anchor(Anchor.Top).Size(900f, 520f).Pos(0f, -40f).Child(heading, tip);
+        var heading = FitLabel("Name", LString.EscapeMainBoard_Name, HeadingSize, color: Ink).Anchor(Anchor.Top).Size(800f, 90f).Pos(0f, -60f);
+        var tip = Label("Tip", LString.EscapeMainBoard_Tip_Text, BodySize, color: Muted).Anchor(Anchor.Top).Size(800f, 160f).Pos(0f, -170f);
+        var card = Card("Card").Anchor(Anchor.Top).Size(900f, 400f).Pos(0f, -40f).Child(heading, tip);
         return Ui.Panel("EscapeEntry").Stretch(0f, 0f, 0f, 0f).Child(card);
     }
 }

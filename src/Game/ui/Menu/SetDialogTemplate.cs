@@ -23,7 +23,7 @@ public static class SetDialogTemplate
         var music = Switch("BtnMusic");
         var sound = Switch("BtnSound");
         var death = Switch("BtnDeath");
-        var slider = Ui.Slider("Slider", 1f).Anchor(Anchor.Right).Size(420f, 64f).Pos(-60f - 210f, 0f);
+        var slider = Ui.Slider("Slider", 1f).Anchor(Anchor.Right).Size(420f, 64f).Pos(-60f, 0f);
         slider.At("Background").Get<Image>().sprite = MenuArt.Rounded;
         slider.At("Background").With<Image>(i => { i.type = Image.Type.Sliced; i.pixelsPerUnitMultiplier = 3f; i.color = new Color(0.86f, 0.88f, 0.92f); });
         slider.At("Fill Area/Fill").With<Image>(i => { i.sprite = MenuArt.Rounded; i.type = Image.Type.Sliced; i.pixelsPerUnitMultiplier = 3f; i.color = Green; });
@@ -39,7 +39,7 @@ public static class SetDialogTemplate
         };
         var languageLabel = FitLabel("LanguageLabel", LString.MainBoard_SetDialog_TextArea_Language, BodySize, TextAnchor.MiddleLeft, Ink)
             .Anchor(Anchor.Top).Size(CardWidth - 140f, 80f).Pos(0f, FirstRow - 4 * RowHeight - 10f);
-        var languages = LanguageRow().Anchor(Anchor.Top).Pos(0f, FirstRow - 4 * RowHeight - 120f);
+        var languages = LanguageRow().Anchor(Anchor.Top).Pos(0f, FirstRow - 4 * RowHeight - 100f);
 
         var sns = Pressable(MenuLook.Card("BtnSNS", Blue).Size(380f, 120f)).Anchor(Anchor.Bottom).Pos(-210f, 90f)
             .Child(FitText("Text", BodySize).Stretch(20f, 0f, 20f, 0f)).Add<SNSButton>();
@@ -47,7 +47,8 @@ public static class SetDialogTemplate
         var feedback = Button("BtnFeedback", LString.SETDIALOG_FEEDBACK, Color.White, 380f, 120f).Anchor(Anchor.Bottom).Pos(210f, 90f);
         feedback.At("Text").Get<Text>().color = Ink;
 
-        var height = -(FirstRow - 4 * RowHeight - 120f) + 110f + 300f;
+        // Room under the language row for the two buttons at the foot.
+        var height = -(FirstRow - 4 * RowHeight - 100f) + 120f + 260f;
         var body = MenuLook.Card("MainBody", new Color(0.95f, 0.96f, 0.98f)).Anchor(Anchor.Center).Size(CardWidth, height)
             .Child(title, close).Child(rows).Child(languageLabel, languages, sns, feedback);
 
@@ -72,13 +73,13 @@ public static class SetDialogTemplate
     /// <summary>An on/off button; its label and colours are set by <see cref="SetButtonClick"/>.</summary>
     private static UINode Switch(string name)
     {
-        var node = Pressable(MenuLook.Card(name, Color.White).Size(240f, 110f)).Anchor(Anchor.Right).Pos(-60f - 120f, 0f);
+        var node = Pressable(MenuLook.Card(name, Color.White).Size(240f, 110f)).Anchor(Anchor.Right).Pos(-60f, 0f);
         return node.Child(FitText("Text", BodySize, color: Ink).Stretch(16f, 0f, 16f, 0f));
     }
 
     private static UINode Row(string name, string key, UINode control, int index)
     {
-        var label = FitLabel("Label", key, BodySize, TextAnchor.MiddleLeft, Ink).Anchor(Anchor.Left).Size(460f, 110f).Pos(70f + 230f, 0f);
+        var label = FitLabel("Label", key, BodySize, TextAnchor.MiddleLeft, Ink).Anchor(Anchor.Left).Size(420f, 110f).Pos(70f, 0f);
         return Ui.Panel(name).Anchor(Anchor.Top).Size(CardWidth, RowHeight).Pos(0f, FirstRow - index * RowHeight).Child(label, control);
     }
 
@@ -87,9 +88,9 @@ public static class SetDialogTemplate
     {
         var row = Ui.Panel("Languages").Size(CardWidth - 100f, 120f).Add<ToggleGroup>();
         var group = row.Get<ToggleGroup>();
-        var en = LanguageToggle("BGen", "English", group).Anchor(Anchor.Left).Pos(135f, 0f);
+        var en = LanguageToggle("BGen", "English", group).Anchor(Anchor.Left);
         var zh = LanguageToggle("BGzh", "简体中文", group).Anchor(Anchor.Center);
-        var zht = LanguageToggle("BGzht", "繁體中文", group).Anchor(Anchor.Right).Pos(-135f, 0f);
+        var zht = LanguageToggle("BGzht", "繁體中文", group).Anchor(Anchor.Right);
         row.Child(en, zh, zht);
         return row.Add<LanguageChoose>(l =>
         {

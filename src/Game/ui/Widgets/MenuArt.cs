@@ -12,11 +12,12 @@ public static class MenuArt
     /// <summary>Corner radius of <see cref="Rounded"/> in canvas units at a pixels-per-unit multiplier of 1.</summary>
     public const int CornerRadius = 40;
 
-    private static Sprite? rounded, disc, padlock;
+    private static Sprite? rounded, disc, padlock, star;
 
     public static Sprite Rounded => Fresh(ref rounded, () => RoundedRect(128, CornerRadius));
     public static Sprite Disc => Fresh(ref disc, () => Sprite.Create(Paint(128, 128, "Disc", (x, y) => Cover(Vector2.Distance(new(x, y), new(64f, 64f)), 64f))));
     public static Sprite Padlock => Fresh(ref padlock, MakePadlock);
+    public static Sprite Star => Fresh(ref star, MakeStar);
 
     private static Sprite Fresh(ref Sprite? cached, Func<Sprite> make)
     {
@@ -48,6 +49,36 @@ public static class MenuArt
             return Cover(Vector2.Distance(new(x, y), new(cx, cy)), radius);
         });
         return new Sprite(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), new Vector4(radius + 2), "Rounded");
+    }
+
+    /// <summary>A five-pointed star, point up; each pixel is covered by sampling it four times.</summary>
+    private static Sprite MakeStar()
+    {
+        const int size = 96;
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? 46f : 19f;
+            points[i] = new Vector2(48f + r * MathF.Cos(angle), 48f + r * MathF.Sin(angle));
+        }
+        return Sprite.Create(Paint(size, size, "Star", (x, y) =>
+        {
+            var hits = 0;
+            for (var s = 0; s < 4; s++)
+                if (Inside(points, new Vector2(x - 0.25f + (s % 2) * 0.5f, y - 0.25f + (s / 2) * 0.5f))) hits++;
+            return hits / 4f;
+        }));
+    }
+
+    /// <summary>Even-odd test of a point against a closed polygon.</summary>
+    private static bool Inside(Vector2[] poly, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+            if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y) && p.X < (poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
+                inside = !inside;
+        return inside;
     }
 
     /// <summary>A padlock: a ring-shaped shackle over a rounded body with a keyhole.</summary>
