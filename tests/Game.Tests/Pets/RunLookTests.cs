@@ -53,6 +53,23 @@ public class RunLookTests : IDisposable
     }
 
     [Fact]
+    public void ABestScoreFromARunUnlocksItsPetBackOnTheMenuWithReasonSix()
+    {
+        var reasons = new List<object?>();
+        GameClient.EventManager.PetUnLock.Register((_, args) => reasons.Add(args[0]));
+        var fox = PetInfoPreset.ins!.PetInfos.First(p => p.unLockCondition == 6);
+        h.StartRun();
+        GemAutoAction3D.score = fox.level;
+        h.Fire(TGameStateCtrl.TFsmEventId.ToOverState);
+        h.Fire(TGameStateCtrl.TFsmEventId.Over_to_Menu);
+        h.Game.Step();
+        Assert.False(Data.PetInfoIsActive[fox.index]); // the menu's check is spread over the next frames
+        h.Game.Step(6);
+        Assert.True(Data.PetInfoIsActive[fox.index]);
+        Assert.Equal(6, Assert.Single(reasons));
+    }
+
+    [Fact]
     public void EveryPresetHasExactlyOneFreeEntry()
     {
         // A second free entry would vanish from the chooser: it shows only the last one.

@@ -12,7 +12,7 @@ public static class RunnerTemplates
 {
     public enum Ears { Pointed, Long, Round, None, Horn }
 
-    private sealed record Look(Color Body, Color Accent, Ears Ears, bool Beak = false);
+    internal sealed record Look(Color Body, Color Accent, Ears Ears, bool Beak = false);
 
     private static readonly Dictionary<string, Look> looks = new()
     {
@@ -42,17 +42,27 @@ public static class RunnerTemplates
 
     private static readonly Material Eye = new(new Color(0.08f, 0.08f, 0.1f), "eye");
 
-    /// <summary>Registers a runner for every known animal and for each pet of the preset not among them.</summary>
+    /// <summary>
+    /// Registers a runner for every known animal and for each pet of the preset not among them, and the pets'
+    /// icons ("PetIcon/" and the animal's name) drawn in the same colours.
+    /// </summary>
     public static void Register(IEnumerable<string>? presetPaths = null)
     {
         foreach (var name in looks.Keys) RegisterOne("Pet/" + name, looks[name]);
-        if (presetPaths is null) return;
-        foreach (var path in presetPaths)
+        if (presetPaths is not null)
         {
-            if (string.IsNullOrEmpty(path) || Templates.IsRegistered(path)) continue;
-            RegisterOne(path, FallbackLook(path));
+            foreach (var path in presetPaths)
+            {
+                if (string.IsNullOrEmpty(path) || Templates.IsRegistered(path)) continue;
+                RegisterOne(path, FallbackLook(path));
+            }
         }
+        PetIcons.Register(looks.Keys.Select(n => "Pet/" + n).Concat(presetPaths ?? []));
     }
+
+    /// <summary>The look of the runner at a template path ("Pet/Panda"); a made-up one for an animal not in the list.</summary>
+    internal static Look LookOf(string path)
+        => looks.TryGetValue(path[(path.LastIndexOf('/') + 1)..], out var look) ? look : FallbackLook(path);
 
     private static void RegisterOne(string path, Look look) => Templates.Register(path, () => Build(path[(path.LastIndexOf('/') + 1)..], look));
 

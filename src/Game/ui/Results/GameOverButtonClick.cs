@@ -96,9 +96,9 @@ public class GameOverButtonClick : Behaviour
             OptionalScreen.Overlay(OptionalScreen.LevelChooseDialog, world);
     }
 
-    public void OnButtonPetClick() => OptionalScreen.Overlay(OptionalScreen.PetChooseDialog);
+    public void OnButtonPetClick() => PetChooseDialog.Show();
 
-    public void OnButtonTrailClick() => OptionalScreen.Overlay(OptionalScreen.TrailChooseDialog);
+    public void OnButtonTrailClick() => TrailChooseDialog.Show();
 
     public void OnButtonRestartClick() => Debug.Log("restart");
 

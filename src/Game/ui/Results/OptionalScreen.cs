@@ -2,12 +2,10 @@ using Engine;
 
 namespace UI;
 
-/// <summary>Opens a screen whose template may not be made yet (the level, pet and trail choosers): logged and skipped when missing.</summary>
+/// <summary>Opens a screen whose template may not be made yet (the level chooser): logged and skipped when missing.</summary>
 public static class OptionalScreen
 {
     public const string LevelChooseDialog = "UI/LevelChooseDialog";
-    public const string PetChooseDialog = "UI/PetChooseDialog";
-    public const string TrailChooseDialog = "UI/TrailChooseDialog";
 
     public static void Overlay(string path, params object?[] args)
     {

@@ -1,0 +1,150 @@
+using Engine;
+using Game.Tests.GameFlow;
+using GameClient;
+using UI;
+
+namespace Game.Tests.Pets;
+
+/// <summary>The pet and trail choosers as a player uses them: the order, a re-sort on an unlock, ticking, and the video buttons.</summary>
+public class ChooserTests : IDisposable
+{
+    private readonly GameFlowHarness h = new();
+
+    public void Dispose() => h.Dispose();
+
+    private static GlobalData Data => GameController.Ins!._GlobalData;
+
+    private PetChooseDialog OpenPets()
+    {
+        PetChooseDialog.Show();
+        h.Game.Step(2);
+        return GameObject.FindObjectOfType<PetChooseDialog>()!;
+    }
+
+    private static List<int> Shown(SimpleScroller scroller) => scroller.Data!.Cast<UnlockEntry>().Select(e => e.index).ToList();
+
+    private static T CellOf<T>(int index) where T : UnlockCell
+        => GameObject.FindObjectsOfType<T>().Single(c => c.isActiveAndEnabled && c.index == index);
+
+    [Fact]
+    public void PetsShowFreeThenUnlockedThenLockedAndReSortOnAnUnlock()
+    {
+        Data.SetPetInfoIsActive(9, true);
+        var dialog = OpenPets();
+        var order = Shown(dialog.PetScroller!);
+        Assert.Equal([0, 9, 1, 2, 3], order.Take(5));
+        Assert.Equal(PetInfoPreset.ins!.PetInfos.Count, order.Count);
+
+        // Pet 3 wants 10 items: an unlock while the chooser is open moves it up.
+        Data.ConditionsSet(UnLockCon.itemCount, 10);
+        PetController.Ins!.PetUnlock1(3);
+        h.Game.Step();
+        Assert.Equal([0, 3, 9, 1, 2], Shown(dialog.PetScroller!).Take(5));
+    }
+
+    [Fact]
+    public void ClickingTicksUnlockedPetsButNeverTheLastTicked()
+    {
+        Data.SetPetInfoIsActive(2, true);
+        OpenPets();
+        var kitten = CellOf<PetInfoCell>(0);
+        kitten.OnButtonClick();
+        Assert.True(kitten.Check!.activeSelf);
+        Assert.True(Data.PetInfoIsChecked[0]);
+
+        var puppy = CellOf<PetInfoCell>(2);
+        Assert.False(puppy.Check!.activeSelf);
+        puppy.OnButtonClick();
+        kitten.OnButtonClick();
+        Assert.True(puppy.Check.activeSelf);
+        Assert.False(kitten.Check.activeSelf);
+        Assert.Equal((false, true), (Data.PetInfoIsChecked[0], Data.PetInfoIsChecked[2]));
+
+        var chick = CellOf<PetInfoCell>(1); // locked
+        chick.OnButtonClick();
+        Assert.False(Data.PetInfoIsChecked[1]);
+    }
+
+    [Fact]
+    public void CellsShowTheStateOfTheirEntry()
+    {
+        Data.ConditionsSet(UnLockCon.lastLevel1, 1);
+        OpenPets();
+        var chick = CellOf<PetInfoCell>(1);   // videos: the video button
+        var panda = CellOf<PetInfoCell>(4);   // world 1 level 20: a padlock
+        Assert.True(chick.AD!.activeSelf);
+        Assert.False(chick.Lock!.activeSelf);
+        Assert.True(panda.Lock!.activeSelf);
+        Assert.False(panda.AD!.activeSelf);
+        // The furthest level reached is 1: no level is passed yet.
+        Assert.Equal("(<color=red>0</color>/20)", panda.UnLockproText!.text);
+        Assert.True(panda.UnLockproText.enabled);
+        Assert.False(CellOf<PetInfoCell>(0).UnLockproText!.enabled);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1f)]
+    [InlineData(3, 0, 1f)]
+    [InlineData(1, 3, 1f / 3f)]
+    [InlineData(5, 3, 1f)]
+    [InlineData(-2, 3, 0f)]
+    public void ProgressIsARealFractionAndATargetOfZeroIsFull(int counter, int target, float expected)
+        => Assert.Equal(expected, UnlockCell.Progress(counter, target), 4);
+
+    [Fact]
+    public void PetVideosCountUntilThePetUnlocksAndTheListReSorts()
+    {
+        h.Native.AdvertMode = DesktopAdvertMode.Complete;
+        var dialog = OpenPets();
+        var chick = CellOf<PetInfoCell>(1); // three videos
+        var button = chick.AD!.GetComponent<PetWatchVideoButton>()!;
+        for (var i = 1; i <= 3; i++)
+        {
+            button.OnWatchVideoButtonClick();
+            Assert.True(h.Game.StepUntil(() => Data.Conditions.watchVideoCount == i, 60), "video " + i);
+            h.Game.Step();
+        }
+        Assert.True(Data.PetInfoIsActive[1]);
+        Assert.Equal([0, 1], Shown(dialog.PetScroller!).Take(2));
+        Assert.False(CellOf<PetInfoCell>(1).AD!.activeSelf);
+    }
+
+    [Fact]
+    public void TrailVideoUnlocksTheTrailAndTheChooserShowsIt()
+    {
+        h.Native.AdvertMode = DesktopAdvertMode.Complete;
+        TrailChooseDialog.Show();
+        h.Game.Step(2);
+        var dialog = GameObject.FindObjectOfType<TrailChooseDialog>()!;
+        var button = CellOf<TrailCell>(1).AD!.GetComponent<TrailWatchVideoButton>()!; // Sky Blue: two videos
+        button.OnWatchVideoButtonClick();
+        Assert.True(h.Game.StepUntil(() => Data.Conditions.watchVideoCount == 1, 60));
+        Assert.False(Data.TrailInfoIsActive[1]);
+        button.OnWatchVideoButtonClick();
+        Assert.True(h.Game.StepUntil(() => Data.TrailInfoIsActive[1], 60));
+        h.Game.Step();
+        Assert.Equal([0, 1], Shown(dialog.TrailScroller!).Take(2));
+
+        var cell = CellOf<TrailCell>(1);
+        cell.OnButtonClick();
+        Assert.True(cell.Check!.activeSelf);
+        Assert.True(Data.TrailInfoIsChecked[1]);
+    }
+
+    [Fact]
+    public void AManyColouredTrailCyclesItsSwatchAndAPlainOneIsTinted()
+    {
+        TrailChooseDialog.Show();
+        h.Game.Step(2);
+        var dialog = GameObject.FindObjectOfType<TrailChooseDialog>()!;
+        dialog.TrailScroller!.ScrollTo(Shown(dialog.TrailScroller).IndexOf(7));
+        h.Game.Step(2);
+        var rainbow = CellOf<TrailCell>(7);
+        Assert.True(rainbow.rainbow!.enabled);
+        var before = rainbow.petIcon!.color;
+        h.Game.StepSeconds(0.3f);
+        Assert.NotEqual(before, rainbow.petIcon.color);
+        Assert.False(CellOf<TrailCell>(8).rainbow!.enabled);
+        Assert.Equal(TrailInfoPreset.ins!.TrailInfos[8].color[0], CellOf<TrailCell>(8).petIcon!.color);
+    }
+}
