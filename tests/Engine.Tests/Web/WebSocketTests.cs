@@ -50,6 +50,19 @@ public class WebSocketTests : IClassFixture<TestWebServer>, IDisposable
     }
 
     [Fact]
+    public void OnlyASendThatDrawsAnAnswerCountsAsBackgroundWork()
+    {
+        using var ws = Open(WsUrl);
+        Assert.True(game.StepUntil(() => ws.isOpen && MainThread.PendingBackgroundWork == 0));
+        ws.Send("notice", awaitsAnswer: false);
+        Assert.Equal(0, MainThread.PendingBackgroundWork);
+        ws.Send("question");
+        Assert.Equal(1, MainThread.PendingBackgroundWork);
+        Assert.True(game.StepUntil(() => events.Count == 3));
+        Assert.Equal(["open main=True", "message echo:notice main=True", "message echo:question main=True"], events);
+    }
+
+    [Fact]
     public void APeerCloseReportsItsCodeAndReason()
     {
         using var ws = Open(WsUrl);

@@ -120,6 +120,18 @@ public class MessengerTests
         Assert.Equal([1, 2], got);
         game.Step();
         Assert.Equal([1, 2, 3], got);
+
+        // A listener that leaves during the drain: the rest of its id's batch is skipped, other ids go on.
+        var once = new List<string>();
+        Callback leave = null!;
+        leave = () => { once.Add("leave"); Messenger.RemoveListener(Order + 100, leave); };
+        Messenger.AddListener(Order + 100, leave);
+        Messenger.AddListener(Order + 101, () => once.Add("other"));
+        Messenger.Broadcast(Order + 100);
+        Messenger.Broadcast(Order + 100);
+        Messenger.Broadcast(Order + 101);
+        game.Step();
+        Assert.Equal(["leave", "other"], once);
     }
 
     [Theory]

@@ -74,4 +74,26 @@ public class SmallUtilityTests
         Assert.Equal(1, root.childCount);
         Assert.Same(made, root.FindInAllChildFuzzy("hil"));
     }
+
+    [Fact]
+    public void TheFrameRateLabelIsRedBelowThirty()
+    {
+        Assert.Equal(new Color(1f, 0f, 0f), ShowFPS.LabelColor(29.9f));
+        Assert.Equal(new Color(0f, 1f, 0f), ShowFPS.LabelColor(30f));
+        Assert.Equal("fps 29.90", ShowFPS.LabelText(29.9f));
+    }
+
+    [Fact]
+    public void AToggleMirrorWithoutAnOffNodeDrivesOnlyItsOnNode()
+    {
+        using var game = new HeadlessGame();
+        var go = new GameObject("Toggle", typeof(RectTransform));
+        var toggle = go.AddComponent<Toggle>();
+        var on = new GameObject("On");
+        go.AddComponent<YTool.YToggleSet>().onNode = on;
+        toggle.isOn = true;
+        Assert.True(on.activeSelf);
+        toggle.isOn = false;
+        Assert.False(on.activeSelf);
+    }
 }

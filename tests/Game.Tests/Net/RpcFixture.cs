@@ -31,6 +31,7 @@ internal sealed class RpcFixture : IAsyncDisposable
         var client = WsClient.Create();
         client.URL = services.RpcUrl;
         client.AutoPing = autoPing;
+        client.WriteLog = true;
         var f = new RpcFixture(services, game, client);
         if (connect)
         {

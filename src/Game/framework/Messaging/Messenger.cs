@@ -19,6 +19,7 @@ public static partial class Messenger
     private static readonly Dictionary<uint, AsyncMsgInfoBase> m_eventTypeList_Pool = new();
     private static readonly List<uint> cleanupScratch = new();
     private static readonly Action<Scene> onSceneLoaded = _ => EnsureHelper();
+    private static bool draining;
 
     /// <summary>Messages queued for the next drain (for tests and diagnostics).</summary>
     public static int QueuedCount => m_eventTypeAsyncList.Count + m_eventForUpdate.Count;
@@ -51,23 +52,31 @@ public static partial class Messenger
     {
         m_eventForUpdate.AddRange(m_eventTypeAsyncList);
         m_eventTypeAsyncList.Clear();
-        for (var i = 0; i < m_eventForUpdate.Count; i++)
+        draining = true;
+        try
         {
-            var record = m_eventForUpdate[i];
-            if (!m_eventListenTable.ContainsKey(record.eventType)) continue;
-            try
+            for (var i = 0; i < m_eventForUpdate.Count; i++)
             {
-                record.Execute();
+                var record = m_eventForUpdate[i];
+                if (!m_eventListenTable.ContainsKey(record.eventType)) continue;
+                try
+                {
+                    record.Execute();
+                }
+                catch (Exception e)
+                {
+                    m_eventForUpdate.RemoveRange(0, i + 1);
+                    Debug.LogException(e);
+                    return;
+                }
+                ReturnToPool(record);
             }
-            catch (Exception e)
-            {
-                m_eventForUpdate.RemoveRange(0, i + 1);
-                Debug.LogException(e);
-                return;
-            }
-            ReturnToPool(record);
+            m_eventForUpdate.Clear();
         }
-        m_eventForUpdate.Clear();
+        finally
+        {
+            draining = false;
+        }
     }
 
     private static void OnListenerAdding(uint eventType, Delegate listenerBeingAdded)
@@ -107,8 +116,9 @@ public static partial class Messenger
     private static void DropId(uint eventType)
     {
         m_eventTypeAsyncList.RemoveAll(r => r.eventType == eventType);
-        // Leftovers of a drain that a listener broke off wait in the drain list; they go with their id too.
-        m_eventForUpdate.RemoveAll(r => r.eventType == eventType);
+        // Leftovers of a drain that a listener broke off wait in the drain list; they go with their id too
+        // (while a drain runs, its own check of the table skips them instead).
+        if (!draining) m_eventForUpdate.RemoveAll(r => r.eventType == eventType);
         m_eventListenTable.Remove(eventType);
     }
 
@@ -146,7 +156,8 @@ public static partial class Messenger
     private static void EnsureHelper()
     {
         // A helper made while its scene was being unloaded is left in a scene nobody updates: replace it.
-        if ((messengerHelper.Exists() && messengerHelper!.gameObject.scene?.isLoaded != false) || EngineLoop.Current is null) return;
+        // Nor is one made while a template is being built: it would become part of the template.
+        if ((messengerHelper.Exists() && messengerHelper!.gameObject.scene?.isLoaded != false) || EngineLoop.Current is null || TemplateScope.Building) return;
         messengerHelper = new GameObject("[MessengerHelper]").AddComponent<MessengerHelper>();
         SceneManager.sceneLoaded -= onSceneLoaded;
         SceneManager.sceneLoaded += onSceneLoaded;

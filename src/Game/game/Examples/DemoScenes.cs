@@ -7,5 +7,6 @@ public static class DemoScenes
     {
         FsmDemoScene.Register();
         QUI.StackDemoScene.Register();
+        QUI.DevTestsScene.Register();
     }
 }

@@ -30,7 +30,8 @@ public sealed partial class WsClient : Behaviour
     public string EncryptIV = "";
     public bool AutoReconnect = true;
     public bool AutoPing = true;
-    public bool WriteLog = true;
+    /// <summary>Logs every request and answer with its parameters; off unless asked for, as parameters may carry credentials.</summary>
+    public bool WriteLog;
     public RPCRouter Router = new();
 
     public Action OnConnected = static () => { };

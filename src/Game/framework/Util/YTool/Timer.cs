@@ -13,12 +13,13 @@ public static class Timer
     {
         _behaviour = behaviour;
         if (!_behaviour.Exists()) return;
-        _behaviour!.StartCoroutine(Wait(delay, task));
+        _behaviour!.StartCoroutine(Wait(_behaviour, delay, task));
     }
 
-    private static IEnumerator Wait(float delay, Action task)
+    private static IEnumerator Wait(Behaviour behaviour, float delay, Action task)
     {
         yield return new WaitForSeconds(delay);
-        task();
+        // Routines stop with their object; a behaviour only switched off must not run the task either.
+        if (behaviour.isActiveAndEnabled) task();
     }
 }
