@@ -6,6 +6,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Services.Account;
+using Services.HouseAds;
 using Services.Partner;
 using Services.Update;
 
@@ -19,12 +20,13 @@ public sealed class LocalServices : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update, AccountServiceState account)
+    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update, AccountServiceState account, HouseAdsServiceState houseAds)
     {
         this.app = app;
         Partner = partner;
         Update = update;
         Account = account;
+        HouseAds = houseAds;
     }
 
     public PartnerServiceState Partner { get; }
@@ -32,6 +34,8 @@ public sealed class LocalServices : IAsyncDisposable
     public UpdateServiceState Update { get; }
 
     public AccountServiceState Account { get; }
+
+    public HouseAdsServiceState HouseAds { get; }
 
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
     public string BaseUrl { get; private set; } = "";
@@ -45,13 +49,15 @@ public sealed class LocalServices : IAsyncDisposable
         var partner = new PartnerServiceState();
         var update = new UpdateServiceState();
         var account = new AccountServiceState(new AccountStore(accountStore));
+        var houseAds = new HouseAdsServiceState();
         builder.Services.AddSingleton(partner);
         builder.Services.AddSingleton(update);
         var app = builder.Build();
         PartnerRoutes.Map(app, partner);
         UpdateRoutes.Map(app, update);
         AccountRoutes.Map(app, account);
-        var services = new LocalServices(app, partner, update, account);
+        HouseAdsRoutes.Map(app, houseAds);
+        var services = new LocalServices(app, partner, update, account, houseAds);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         services.BaseUrl = address.TrimEnd('/');

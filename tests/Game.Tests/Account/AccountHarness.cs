@@ -20,6 +20,7 @@ internal sealed class AccountHarness : IDisposable
     {
         Services = services;
         services.Account.Reset();
+        services.HouseAds.Reset();
         Store = store ?? new MemoryCredentialStore();
         CredentialStore.Current = Store;
         VKPassLogin.ResetState();
