@@ -6,6 +6,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Services.Account;
+using Services.HouseAds;
 using Services.Partner;
 using Services.Rpc;
 using Services.Update;
@@ -20,13 +21,14 @@ public sealed class LocalServices : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update, AccountServiceState account, RpcServiceState rpc)
+    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update, AccountServiceState account, RpcServiceState rpc, HouseAdsServiceState houseAds)
     {
         this.app = app;
         Partner = partner;
         Update = update;
         Account = account;
         Rpc = rpc;
+        HouseAds = houseAds;
     }
 
     public PartnerServiceState Partner { get; }
@@ -38,6 +40,8 @@ public sealed class LocalServices : IAsyncDisposable
 
     /// <summary>"ws://127.0.0.1:PORT/ws", the WebSocket RPC stand-in.</summary>
     public string RpcUrl => "ws" + BaseUrl["http".Length..] + RpcRoutes.Path;
+
+    public HouseAdsServiceState HouseAds { get; }
 
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
     public string BaseUrl { get; private set; } = "";
@@ -52,6 +56,7 @@ public sealed class LocalServices : IAsyncDisposable
         var update = new UpdateServiceState();
         var account = new AccountServiceState(new AccountStore(accountStore));
         var rpc = new RpcServiceState();
+        var houseAds = new HouseAdsServiceState();
         builder.Services.AddSingleton(partner);
         builder.Services.AddSingleton(update);
         var app = builder.Build();
@@ -59,7 +64,8 @@ public sealed class LocalServices : IAsyncDisposable
         UpdateRoutes.Map(app, update);
         AccountRoutes.Map(app, account);
         RpcRoutes.Map(app, rpc);
-        var services = new LocalServices(app, partner, update, account, rpc);
+        HouseAdsRoutes.Map(app, houseAds);
+        var services = new LocalServices(app, partner, update, account, rpc, houseAds);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         services.BaseUrl = address.TrimEnd('/');

@@ -1,6 +1,12 @@
 using Services;
 
 // Runs the stand-ins by hand: dotnet run --project src/Services [-- --port 5080] [--account-store FILE]
+if (args is ["--write-advert-picture", var target])
+{
+    // The house advert's picture is ours, drawn in code; the game ships the same picture for its screenshots.
+    File.WriteAllBytes(target, Services.HouseAds.AdvertPicture.Png());
+    return;
+}
 var port = 5080;
 var accountStore = "accounts.json";
 for (var i = 0; i < args.Length - 1; i++)

@@ -17,6 +17,9 @@ public static class LString
     public static void Load_VeskText() => LocalizedDict.Ins.Load(VeskTextTable);
 
     public const string VeskAdDialog_Content_BtnReward_Text = nameof(VeskAdDialog_Content_BtnReward_Text);
+    public const string VeskAdDialog_Title = nameof(VeskAdDialog_Title);
+    public const string VeskAdDialog_Install_Tip = nameof(VeskAdDialog_Install_Tip);
+    public const string VeskAdDialog_View_Tip = nameof(VeskAdDialog_View_Tip);
     public const string VKPass_Login_Title = nameof(VKPass_Login_Title);
     public const string VKPass_Login_UserName_UserNameInit = nameof(VKPass_Login_UserName_UserNameInit);
     public const string VKPass_Login_Password_PasswordInit = nameof(VKPass_Login_Password_PasswordInit);

@@ -18,6 +18,7 @@ public static class UITemplates
         StandIn<EscapeMainBoard>("EscapeMainBoard");
         StandIn<GameOverEscapeDialog>("GameOverEscapeDialog");
         AccountScreens.Register();
+        HouseAdvertScreens.Register();
     }
 
     /// <summary>An empty full-screen template for a screen that has no layout yet; a real one registered later wins.</summary>

@@ -53,6 +53,18 @@ public static class PartnerRoutes
         return root["P"];
     }
 
+    /// <summary>What the pay-result queries will say of a new order, as the stand-in is told to settle it.</summary>
+    private static void Settle(PartnerServiceState state, JsonObject product, int count)
+    {
+        var paid = new JsonObject { ["payload"] = product["payload"]?.DeepClone(), ["count"] = count };
+        switch (state.PayOutcome)
+        {
+            case PayOutcome.Paid: state.PayResults.Add(paid); break;
+            case PayOutcome.PendingThenPaid: state.PendingResults.Add(paid); break;
+            case PayOutcome.Failed: state.NextPayResultError = "支付失败"; break;
+        }
+    }
+
     private static string Handle(string path, JsonObject p, PartnerServiceState state)
     {
         switch (path)
@@ -70,6 +82,7 @@ public static class PartnerRoutes
                 var id = p["id"]?.GetValue<int>() ?? 0;
                 var product = state.Orders.OfType<JsonObject>().FirstOrDefault(o => o["id"]?.GetValue<int>() == id);
                 if (product is null) return Answer.Error("unknown product");
+                Settle(state, product, p["count"]?.GetValue<int>() ?? 1);
                 return Answer.Ok(new JsonObject
                 {
                     ["orderId"] = state.NewOrderId(),
@@ -80,8 +93,14 @@ public static class PartnerRoutes
             }
             case "order/getpayresult":
             {
+                if (state.NextPayResultError is { } failed)
+                {
+                    state.NextPayResultError = null;
+                    return Answer.Error(failed);
+                }
                 var results = state.PayResults;
-                state.PayResults = new JsonArray();
+                state.PayResults = state.PendingResults;
+                state.PendingResults = new JsonArray();
                 return Answer.Ok(results);
             }
             case "feedback/redpoint":

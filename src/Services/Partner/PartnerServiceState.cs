@@ -3,6 +3,19 @@ using System.Text.Json.Nodes;
 
 namespace Services.Partner;
 
+/// <summary>How the stand-in settles an order it created.</summary>
+public enum PayOutcome
+{
+    /// <summary>The next pay-result query lists it.</summary>
+    Paid,
+    /// <summary>The next query lists nothing yet (still pending); the one after lists it.</summary>
+    PendingThenPaid,
+    /// <summary>The next query answers an error: the payment failed.</summary>
+    Failed,
+    /// <summary>Nothing is listed (tests set <see cref="PartnerServiceState.PayResults"/> themselves).</summary>
+    None,
+}
+
 /// <summary>What the partner-service stand-in has received and what it will answer; tests read and set it.</summary>
 public sealed class PartnerServiceState
 {
@@ -29,6 +42,15 @@ public sealed class PartnerServiceState
 
     public bool FeedbackRedPoint { get; set; }
 
+    /// <summary>How orders created from now on are settled.</summary>
+    public PayOutcome PayOutcome { get; set; } = PayOutcome.Paid;
+
+    /// <summary>Paid goods that a pending order lists from the query after the next.</summary>
+    public JsonArray PendingResults { get; set; } = new();
+
+    /// <summary>When set, the next pay-result query answers {"E": this text}.</summary>
+    public string? NextPayResultError { get; set; }
+
     /// <summary>When set, the next answer is {"E": this text}.</summary>
     public string? NextError { get; set; }
 
@@ -51,6 +73,9 @@ public sealed class PartnerServiceState
         Orders = new JsonArray();
         PayResults = new JsonArray();
         FeedbackRedPoint = false;
+        PayOutcome = PayOutcome.Paid;
+        PendingResults = new JsonArray();
+        NextPayResultError = null;
         NextError = null;
         NextRawBody = null;
         AnswerDelay = TimeSpan.Zero;

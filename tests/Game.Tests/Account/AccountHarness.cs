@@ -16,10 +16,12 @@ internal sealed class AccountHarness : IDisposable
 {
     private readonly LogCapture log = new();
 
-    public AccountHarness(LocalServices services, bool useVesk = true, bool tvMode = false, Action<HeadlessGame>? beforeStart = null, MemoryCredentialStore? store = null)
+    public AccountHarness(LocalServices services, bool useVesk = true, bool tvMode = false, Action<HeadlessGame>? beforeStart = null, MemoryCredentialStore? store = null, bool partner = false)
     {
         Services = services;
         services.Account.Reset();
+        services.HouseAds.Reset();
+        services.Partner.Reset();
         Store = store ?? new MemoryCredentialStore();
         CredentialStore.Current = Store;
         VKPassLogin.ResetState();
@@ -28,6 +30,7 @@ internal sealed class AccountHarness : IDisposable
             ServiceHosts.Set(ServiceHosts.Account, services.BaseUrl);
             ServiceHosts.Set(ServiceHosts.AccountWeb, services.BaseUrl);
             ServiceHosts.Set(ServiceHosts.HouseAds, services.BaseUrl);
+            if (partner) ServiceHosts.Set(ServiceHosts.Partner, services.BaseUrl);
             if (useVesk) PlayerPrefs.SetString("Service.useVesk", "1");
             if (tvMode) PlayerPrefs.SetString("Service.tvMode", "1");
             beforeStart?.Invoke(game);

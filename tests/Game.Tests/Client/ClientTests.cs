@@ -39,8 +39,9 @@ public class ClientTests
         Assert.False(initedInCallback);
         Assert.Equal("desktop", client.Config.TypeName); // from the native init reply
         // Adverts complete first and only then set up, after the rest of the chain; analytics asks for the
-        // device id to start the partner service's account.
-        Assert.Equal(["setCallback", "init", "getDeviceID", "cleanNotification", "initAds"], scope.Native.Calls.Select(c => c.Method));
+        // device id to start the partner service's account; purchases ask the partner service for pay results
+        // and the catalogue, each naming the package type.
+        Assert.Equal(["setCallback", "init", "getDeviceID", "cleanNotification", "getPkgType", "getPkgType", "initAds"], scope.Native.Calls.Select(c => c.Method));
         Assert.True(scope.Logged("客户端开始初始化"));
         Assert.True(scope.Logged("客户端初始化结束"));
 

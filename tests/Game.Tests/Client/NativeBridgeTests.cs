@@ -188,10 +188,14 @@ public class NativeBridgeTests
         native.CleanNotification();
         Assert.Empty(scope.Native.Notifications);
 
-        JObject? order = new();
+        JObject? order = null;
+        native.Order(new JObject { ["id"] = 1, ["storeID"] = "gems" }, r => order = r);
+        scope.Game.Step(3);
+        Assert.Equal("paid", order!["status"].AsString()); // the desktop's store pays at once
+        scope.Native.StoreFails = true;
         native.Order(new JObject { ["id"] = 1 }, r => order = r);
         scope.Game.Step(3);
-        Assert.Null(order); // no store on a desktop
+        Assert.Null(order); // or declines, when told to
     }
 
     [Fact]

@@ -60,12 +60,12 @@ public sealed partial class DesktopNative
                 case "reportEvent":
                     if (args is [string action, HashMap map]) native.events.Add((action, new Dictionary<string, object?>(map.Entries)));
                     return null;
-                case "login" or "order" or "restore" or "connectSNS":
-                    // No native account, store or social network on a desktop: the answer is a failure.
+                case "login" or "connectSNS":
+                    // No native account or social network on a desktop: the answer is a failure.
                     native.Answer(Arg(args, args.Length - 1), null);
                     return null;
-                case "checkSubscription":
-                    native.Answer(Arg(args, 1), new JObject { ["IsAvailable"] = false });
+                case "order" or "restore" or "checkSubscription":
+                    native.Answer(Arg(args, 1), native.Store(method, JObject.OptParse(Arg(args, 0) as string)));
                     return null;
                 case "quit":
                     Application.Quit();
