@@ -19,7 +19,8 @@ public sealed class HouseAdvertHookTests : IDisposable
 
     private readonly FakeAdverts adverts = new();
 
-    public HouseAdvertHookTests()
+    // The game's start-up installs the real house adverts; the fakes go in after it.
+    private void InstallFakes()
     {
         AdsModule.VeskAdsFactory = () => adverts;
         AdsModule.OpenVeskAdDialog = onReward => onReward(true);
@@ -37,6 +38,7 @@ public sealed class HouseAdvertHookTests : IDisposable
     public void HouseAdvertsAnswerOnlyInTVMode(bool tv)
     {
         using var flow = new GameFlowHarness(frameTime: 0.02f);
+        InstallFakes();
         var client = GameClient.Client.Ins!;
         client.Config.Set(new JObject { ["TVMode"] = tv });
         client.Ads.Ready();
