@@ -52,6 +52,12 @@ public static class LString
     public const string MAPINFOCELL_AWAKE_4 = nameof(MAPINFOCELL_AWAKE_4);
     public const string MAPINFOCELL_AWAKE_5 = nameof(MAPINFOCELL_AWAKE_5);
     public const string MAPWATCHVIDEOBUTTON_VIDEOACTION = nameof(MAPWATCHVIDEOBUTTON_VIDEOACTION);
+    public const string MENU_COMING_SOON = nameof(MENU_COMING_SOON);
+    public const string MAINBOARD_PETS = nameof(MAINBOARD_PETS);
+    public const string MAINBOARD_TRAILS = nameof(MAINBOARD_TRAILS);
+    public const string LEVELCHOOSE_MENU = nameof(LEVELCHOOSE_MENU);
+    public const string LEVELCHOOSE_RESTART = nameof(LEVELCHOOSE_RESTART);
+    public const string SETDIALOG_FEEDBACK = nameof(SETDIALOG_FEEDBACK);
     public const string PETINFOCELL_UPDATECELL = nameof(PETINFOCELL_UPDATECELL);
     public const string PETINFOCELL_UPDATECELL_1 = nameof(PETINFOCELL_UPDATECELL_1);
     public const string PETINFOCELL_UPDATECELL_2 = nameof(PETINFOCELL_UPDATECELL_2);

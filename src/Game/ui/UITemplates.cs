@@ -10,7 +10,8 @@ public static class UITemplates
         Templates.Register(CommonTip.TemplatePath, CommonTipTemplate.Build);
         Templates.Register(InGameBoard.TemplatePath, InGameBoardTemplate.Build);
         Templates.Register(PrepareBoard.TemplatePath, PrepareBoardTemplate.Build);
-        if (!Templates.IsRegistered("UI/MainBoard")) Templates.Register("UI/MainBoard", MainBoardTemplate.Build);
+        MenuScreens.Register();
+        ChooseScreens.Register();
         AdvertScreens.Register();
         ResultScreens.Register();
         StandIn<EscapeMainBoard>("EscapeMainBoard");
