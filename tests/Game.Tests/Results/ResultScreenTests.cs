@@ -81,7 +81,7 @@ public class ResultScreenTests
     }
 
     [Fact]
-    public void RestartPlaysTheSameLevelInLevelModeAndBackLeavesForTheMenu()
+    public void RestartPlaysTheSameLevelInLevelModeAndBackOpensTheWorldsLevelChooser()
     {
         using var flow = new GameFlowHarness(frameTime: 0.02f);
         flow.DieAndOpenResult();
@@ -95,7 +95,8 @@ public class ResultScreenTests
         flow.Game.StepSeconds(1.1f);
         Top<GameOverButtonClick>().OnButtonBackClick();
         Assert.Equal("TMenuState", flow.State);
-        Assert.Contains("UI/MainBoard", flow.Screens);
+        Assert.Equal(["UI/MainBoard", LevelChooseDialog.TemplatePath], flow.Screens);
+        Assert.Equal(flow.Data().MapNames[1], Top<LevelChooseDialog>().mapName.text);
     }
 
     [Fact]

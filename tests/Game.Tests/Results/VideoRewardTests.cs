@@ -99,4 +99,25 @@ public class VideoRewardTests
         Assert.DoesNotContain(WatchVideoDialog.TemplatePath, flow.Screens);
         Assert.Contains(flow.Native.ReportedEvents, e => e.Params.ContainsKey("逃生模式加体力"));
     }
+
+    [Fact]
+    public void AWorldUnlockedByVideoIsEnteredAtOnceUnderItsShownName()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Native.AdvertMode = DesktopAdvertMode.Complete;
+        var cell = new Engine.GameObject("Cell");
+        var name = new Engine.GameObject("Name").AddComponent<Engine.Text>();
+        name.text = "Candy Land";
+        var button = cell.AddComponent<MapWatchVideoButton>();
+        (button.worldIndex, button.mapName) = (5, name);
+
+        button.OnWatchVideoButtonClick();
+        flow.Game.Step(6);
+        Assert.Equal(5, GameController.CutWorldIndex);
+        Assert.Equal(UnLockCon.lastLevel5, GameController.CutWorleEnum);
+        Assert.Equal(5, flow.Data().Conditions.worldIndex);
+        Assert.Equal(1, flow.WatchedVideos());
+        Assert.Equal(LevelChooseDialog.TemplatePath, flow.TopScreen.Path);
+        Assert.Equal("Candy Land", Top<LevelChooseDialog>().mapName.text);
+    }
 }

@@ -66,7 +66,7 @@ public class ModAd : Behaviour
         if (IsShowing || IsRemovedAd || Client.Ins?.Ads is not { } ads) return;
         var id = Begin(video: true);
         this.isWatchVideoOver = isWatchVideoOver;
-        ads.ShowVideo(placement, _ => Freeze(id), result => End(id, result));
+        Ask(id, () => ads.ShowVideo(placement, _ => Freeze(id), result => End(id, result)));
     }
 
     /// <summary>An interstitial under <paramref name="placement"/>.</summary>
@@ -74,7 +74,7 @@ public class ModAd : Behaviour
     {
         if (IsShowing || IsRemovedAd || Client.Ins?.Ads is not { } ads) return;
         var id = Begin(video: false);
-        ads.ShowInter(placement, _ => Freeze(id), result => End(id, result));
+        Ask(id, () => ads.ShowInter(placement, _ => Freeze(id), result => End(id, result)));
     }
 
     /// <summary>An interstitial with chance <paramref name="pro"/> (0 to 1).</summary>
@@ -100,6 +100,20 @@ public class ModAd : Behaviour
         isWatchVideoOver = null;
         advertAge = 0f;
         return ++advertId;
+    }
+
+    /// <summary>A request the service throws on ends at once, as not watched.</summary>
+    private void Ask(int id, Action request)
+    {
+        try
+        {
+            request();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            End(id, null);
+        }
     }
 
     private void Freeze(int id)

@@ -17,12 +17,13 @@ public class MapWatchVideoButton : Behaviour
     public void OnWatchVideoButtonClick() => VideoReward.Watch(Placement, () =>
     {
         var world = worldIndex;
+        PetController.Ins?.PetUnlock1(2);
         GameController.CutWorldIndex = world;
         var param = new Dictionary<string, object> { [string.Format(System.Globalization.CultureInfo.InvariantCulture, "世界{0}", world)] = 1 };
         StatEvent.InMap.Trigger(param);
         StatEvent.VideoUnlockMap.Trigger(param);
         VideoReward.Data?.ConditionsSet(UnLockCon.worldIndex, world);
         GameController.CutWorleEnum = UnLockCon.lastLevel1 + (world - 1);
-        OptionalScreen.Overlay(OptionalScreen.LevelChooseDialog, mapName?.text ?? "");
+        LevelChooseDialog.Show([mapName?.text ?? ""]);
     });
 }

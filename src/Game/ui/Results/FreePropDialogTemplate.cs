@@ -27,7 +27,7 @@ public static class FreePropDialogTemplate
         var close = ActionButton("BtnClose", LString.FreePropDialog_Close, Quiet, 760f, 110f, BodySize)
             .Anchor(Anchor.Bottom).Pos(0f, 70f).OnClick<FreePropDialog>(d => d.OnCloseBtnClick());
 
-        var stripe = Ui.Image("Stripe", color: Go).Anchor(Anchor.StretchTop).Size(0f, 16f).NoRaycast();
+        var stripe = MenuLook.Card("Stripe", Go, 0.3f).Anchor(Anchor.Top).Size(240f, 14f).Pos(0f, -36f).NoRaycast();
         var card = CardPanel("Card", 900f, 980f).Child(stripe, title, body, realFree, restart, video, close);
         return Ui.Screen("FreePropDialog").Child(Backdrop(), card).Add<FreePropDialog>(d =>
         {

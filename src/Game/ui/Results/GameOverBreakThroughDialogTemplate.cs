@@ -58,8 +58,8 @@ public static class GameOverBreakThroughDialogTemplate
         Action<GameOverButtonClick> use, Action<GameOverButtonClick> getMore)
     {
         var title = CardLabel("Name", nameKey, BodySize, Muted).Anchor(Anchor.Top).Size(ItemWidth, 60f).Pos(0f, 0f);
-        var count = Ui.Image("Count", color: Video).Anchor(Anchor.TopRight).Size(84f, 84f).Pos(18f, 30f).NoRaycast()
-            .Child(Ui.Text("Text", "0", BodySize, TextAnchor.MiddleCenter, ScreenParts.Paper).Stretch());
+        var count = Ui.Image("Count", MenuArt.Disc, MenuLook.Gold).Anchor(Anchor.TopRight).Size(84f, 84f).Pos(18f, 30f).NoRaycast()
+            .Child(Ui.Text("Text", "0", BodySize, TextAnchor.MiddleCenter, ScreenParts.Ink).Stretch());
         var button = ActionButton("Btn" + name, useKey, Go, ItemWidth, 150f, BodySize).Anchor(Anchor.Top).Pos(0f, -80f)
             .OnClick<GameOverButtonClick>(use).Child(count);
         var add = ActionButton("Btn" + name + "Add", LString.GameOverBreakThroughDialog_GetMore, Video, ItemWidth, 110f, BodySize)

@@ -93,12 +93,12 @@ public class GameOverButtonClick : Behaviour
     {
         Run?.FireEvent(TFsmEventId.Over_to_Menu);
         if (Data is { } data && data.MapNames.TryGetValue(GameController.CutWorldIndex, out var world))
-            OptionalScreen.Overlay(OptionalScreen.LevelChooseDialog, world);
+            LevelChooseDialog.Show([world]);
     }
 
-    public void OnButtonPetClick() => PetChooseDialog.Show();
+    public void OnButtonPetClick() => MenuLinks.OpenPetChooser();
 
-    public void OnButtonTrailClick() => TrailChooseDialog.Show();
+    public void OnButtonTrailClick() => MenuLinks.OpenTrailChooser();
 
     public void OnButtonRestartClick() => Debug.Log("restart");
 
