@@ -13,14 +13,6 @@ public static class UITemplates
         if (!Templates.IsRegistered("UI/MainBoard")) Templates.Register("UI/MainBoard", MainBoardTemplate.Build);
         AdvertScreens.Register();
         ResultScreens.Register();
-        StandIn<EscapeMainBoard>("EscapeMainBoard");
-        StandIn<GameOverEscapeDialog>("GameOverEscapeDialog");
-    }
-
-    /// <summary>An empty full-screen template for a screen that has no layout yet; a real one registered later wins.</summary>
-    private static void StandIn<T>(string name) where T : StandInScreen, new()
-    {
-        var path = "UI/" + name;
-        if (!Templates.IsRegistered(path)) Templates.Register(path, () => Ui.Screen(name).Add<T>());
+        EscapeScreens.Register();
     }
 }

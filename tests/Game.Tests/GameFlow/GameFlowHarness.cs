@@ -66,6 +66,8 @@ internal sealed class GameFlowHarness : IDisposable
             : screen.GetComponent<GameOverBreakThroughDialog>() is { } result
                 ? [result.isHighestScore, int.Parse(result.score!.text, System.Globalization.CultureInfo.InvariantCulture), result.level]
             : screen.GetComponent<FreePropDialog>() is { } offer ? [offer.restartBtn!.activeSelf]
+            : screen.GetComponent<GameOverEscapeDialog>() is { } escapeResult ? [escapeResult.shownProcess]
+            : screen.GetComponent<EscapeMainBoard>() is { } escapeBoard ? [escapeBoard.shownProcess]
             : [];
 
     public void Fire(TFsmEventId id) => Run.FireEvent(id);

@@ -20,6 +20,7 @@ public class WatchVideoDialog : UIBehaviour
     public void WatchVideo() => VideoReward.Watch(Placement, () =>
     {
         VideoReward.Data?.SundryDataSet(SundryDa.currentPower, RefilledPower);
+        PetController.Ins?.PetUnlock(3, false);
         EventManager.AddPower3.Trigger();
         StatEvent.EscapeModePower.Trigger(new Dictionary<string, object> { ["逃生模式加体力"] = 1 });
         Close();
