@@ -25,7 +25,12 @@ public class EscapeInit : Behaviour
 
     protected override void OnEnable() => ShowProcess();
 
-    protected override void Start() => ShowMap();
+    protected override void Start()
+    {
+        // Also here: an entry built in place (not instantiated from a template) is enabled before its texts are linked.
+        ShowProcess();
+        ShowMap();
+    }
 
     protected override void Update()
     {
