@@ -196,4 +196,10 @@ public static class LString
     public const string FreePropDialog_Body = nameof(FreePropDialog_Body);
     public const string FreePropDialog_Cooldown = nameof(FreePropDialog_Cooldown);
     public const string FreePropDialog_Close = nameof(FreePropDialog_Close);
+    public const string EscapeMainBoard_Power = nameof(EscapeMainBoard_Power);
+    public const string EscapeMainBoard_PowerVideo = nameof(EscapeMainBoard_PowerVideo);
+    public const string EscapeMainBoard_Pet = nameof(EscapeMainBoard_Pet);
+    public const string EscapeMainBoard_Me = nameof(EscapeMainBoard_Me);
+    public const string GameOverEscapeDialog_Again = nameof(GameOverEscapeDialog_Again);
+    public const string EscapeEntry_Open = nameof(EscapeEntry_Open);
 }

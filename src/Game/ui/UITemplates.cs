@@ -13,18 +13,9 @@ public static class UITemplates
         MenuScreens.Register();
         ChooseScreens.Register();
         AdvertScreens.Register();
-        ChooseScreens.Register();
         ResultScreens.Register();
-        StandIn<EscapeMainBoard>("EscapeMainBoard");
-        StandIn<GameOverEscapeDialog>("GameOverEscapeDialog");
+        EscapeScreens.Register();
         AccountScreens.Register();
         HouseAdvertScreens.Register();
-    }
-
-    /// <summary>An empty full-screen template for a screen that has no layout yet; a real one registered later wins.</summary>
-    private static void StandIn<T>(string name) where T : StandInScreen, new()
-    {
-        var path = "UI/" + name;
-        if (!Templates.IsRegistered(path)) Templates.Register(path, () => Ui.Screen(name).Add<T>());
     }
 }

@@ -61,12 +61,13 @@ internal sealed class GameFlowHarness : IDisposable
     }
 
     private static object?[] ShownWith(GameObject screen)
-        => screen.GetComponent<StandInScreen>() is { } standIn ? standIn.ShownWith
-            : screen.GetComponent<InGameBoard>() is { } hud ? [hud.isEscape]
+        => screen.GetComponent<InGameBoard>() is { } hud ? [hud.isEscape]
             : screen.GetComponent<GameOverBreakThroughDialog>() is { } result
                 ? [result.isHighestScore, int.Parse(result.score!.text, System.Globalization.CultureInfo.InvariantCulture), result.level]
             : screen.GetComponent<FreePropDialog>() is { } offer ? [offer.restartBtn!.activeSelf]
             : screen.GetComponent<LevelChooseDialog>() is { } levels ? [levels.mapName.text]
+            : screen.GetComponent<GameOverEscapeDialog>() is { } escapeResult ? [escapeResult.shownProcess]
+            : screen.GetComponent<EscapeMainBoard>() is { } escapeBoard ? [escapeBoard.shownProcess]
             : [];
 
     /// <summary>Lets the start-up's online steps (the update check, which fails offline and toasts) finish.</summary>

@@ -26,7 +26,7 @@ public class ModEscapeTests : IDisposable
 
     public void Dispose()
     {
-        ModEscape.Today = () => DateTime.Today;
+        ModEscape.Today = ModEscape.ClockToday;
         ModEscape.RandomRange = (min, max) => Random.Shared.Next(min, max + 1);
         GameController.CutLevel = null;
         game.Dispose();

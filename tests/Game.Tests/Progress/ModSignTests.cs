@@ -11,7 +11,7 @@ public class ModSignTests : IDisposable
 
     public void Dispose()
     {
-        ModEscape.Today = () => DateTime.Today;
+        ModEscape.Today = ModEscape.ClockToday;
         game.Dispose();
     }
 

@@ -18,8 +18,11 @@ public class ModEscape : Singleton<ModEscape>, IMod
     public const string LastSavedTimeKey = "last_saved_time_escape";
     public const string DateFormat = "yyyy-M-d";
 
+    /// <summary>Today's local date on the game's clock (the same clock the daily logins and the countdown read).</summary>
+    public static DateTime ClockToday() => TimeUtil.Clock.GetLocalNow().Date;
+
     /// <summary>Today's date; tests put a calendar of their own here.</summary>
-    public static Func<DateTime> Today = () => DateTime.Today;
+    public static Func<DateTime> Today = ClockToday;
 
     /// <summary>A whole number from min to max, both included; tests may fix it.</summary>
     public static Func<int, int, int> RandomRange = (min, max) => Random.Shared.Next(min, max + 1);

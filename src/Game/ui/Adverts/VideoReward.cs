@@ -54,16 +54,23 @@ public static class VideoReward
     /// A counter one higher, held at <paramref name="max"/>: at or above the maximum the cap toast shows and the
     /// count stays where it is (a count already above the maximum is never lowered).
     /// </summary>
-    public static int RaiseByOne(int count, int max, string capKey)
+    public static int RaiseByOne(int count, int max, string capKey) => RaiseBy(count, 1, max, capKey);
+
+    /// <summary>
+    /// A counter <paramref name="amount"/> higher, held at <paramref name="max"/>, never lowered: a count already
+    /// above the maximum keeps its value. When the whole amount does not fit, the cap toast of
+    /// <paramref name="capKey"/> shows (none when it is null).
+    /// </summary>
+    public static int RaiseBy(int count, int amount, int max, string? capKey)
     {
-        if (count >= max) CommonTip.Show(LocalizedUtil.T(capKey));
-        return Math.Max(count, Math.Min(count + 1, max));
+        if (count + amount > max && capKey is not null) CommonTip.Show(LocalizedUtil.T(capKey));
+        return Math.Max(count, Math.Min(count + amount, max));
     }
 
-    /// <summary>Raises a saved sundry counter by one within its maximum (see <see cref="RaiseByOne"/>) and saves it.</summary>
-    public static int RaiseSundry(SundryDa code, int count, int max, string capKey)
+    /// <summary>Raises a saved sundry counter within its maximum (see <see cref="RaiseBy"/>) and saves it.</summary>
+    public static int RaiseSundry(SundryDa code, int count, int max, string? capKey, int amount = 1)
     {
-        var raised = RaiseByOne(count, max, capKey);
+        var raised = RaiseBy(count, amount, max, capKey);
         Data?.SundryDataSet(code, raised);
         return raised;
     }

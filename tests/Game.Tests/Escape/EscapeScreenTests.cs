@@ -1,0 +1,185 @@
+using _Game.GameModule.ModCtrl.ModUse;
+using Engine;
+using Game.Tests.GameFlow;
+using Game.Tests.UI;
+using GameClient;
+using UI;
+using static Game.TGameStateCtrl;
+
+namespace Game.Tests.Escape;
+
+/// <summary>The escape board and the escape result as a player meets them, in the game as the App starts it.</summary>
+public class EscapeScreenTests : IDisposable
+{
+    private readonly GameFlowHarness flow = new();
+
+    private GlobalData Data => flow.Controller._GlobalData;
+    private SundryData Counts => Data.SundryData;
+
+    public void Dispose() => flow.Dispose();
+
+    private static void Click(Component screen, string path)
+        => (screen.transform.Find(path) ?? throw new ArgumentException(path)).gameObject.GetComponent<Button>()!.onClick.Invoke();
+
+    private EscapeMainBoard OpenBoard(int process = 0)
+    {
+        EscapeMainBoard.Show(process);
+        flow.Game.Step();
+        return EscapeMainBoard.Ins!;
+    }
+
+    private GameOverEscapeDialog OpenResult(int percent)
+    {
+        GameOverEscapeDialog.Show(percent);
+        flow.Game.Step();
+        return GameObject.FindObjectOfType<GameOverEscapeDialog>()!;
+    }
+
+    private static int[] ShownCounts(EscapeMainBoard board)
+        => board.ranks.Select(r => int.Parse(r.transform.Find("Info/$Pcount")!.gameObject.GetComponent<Text>()!.text, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    [Theory]
+    [InlineData(0, 0, 0, "Under 10% progress: no reward this time")]
+    [InlineData(9, 0, 0, "Under 10% progress: no reward this time")]
+    [InlineData(10, 1, 0, "Slow-down ×1")]
+    [InlineData(45, 4, 0, "Slow-down ×4")]
+    [InlineData(79, 7, 0, "Slow-down ×7")]
+    [InlineData(80, 7, 2, "Level skip ×2\nSlow-down ×7")]
+    [InlineData(89, 7, 2, "Level skip ×2\nSlow-down ×7")]
+    [InlineData(90, 7, 4, "Level skip ×4\nSlow-down ×7")]
+    [InlineData(100, 7, 4, "Level skip ×4\nSlow-down ×7")]
+    public void TheResultGrantsItsTiersAwardOnceAndSaysWhatItIs(int percent, int slowDowns, int levelSkips, string text)
+    {
+        Data.SundryDataSet(SundryDa.item1Count, 1);
+        Data.SundryDataSet(SundryDa.item2Count, 2);
+        Data.SundryDataSet(SundryDa.process, 5);
+        // The escape module's own (smaller) award must not come on top for the same run.
+        ModEscape.Ins!.EscapePro = percent;
+
+        var result = OpenResult(percent);
+
+        Assert.Equal((1 + slowDowns, 2 + levelSkips), (Counts.item1Count, Counts.item2Count));
+        Assert.Equal(text, result.award!.text);
+        Assert.Equal(percent + "%", result.Process!.text);
+        Assert.Equal(Math.Max(5, percent), Counts.process);
+    }
+
+    [Theory]
+    [InlineData(8, 10)]   // seven more would pass the maximum of 10: held there
+    [InlineData(12, 12)]  // already above the maximum: never lowered
+    public void AwardsRiseToTheMaximumAndNeverLowerACount(int before, int after)
+    {
+        Data.SundryDataSet(SundryDa.item1Count, before);
+        OpenResult(100);
+        Assert.Equal(after, Counts.item1Count);
+    }
+
+    [Fact]
+    public void WithoutPowerStartOpensThePowerDialogAndWithPowerItSpendsOneOnTheDailyStart()
+    {
+        var escape = ModEscape.Ins!;
+        escape.DailyStartWorldIndex = 3;
+        escape.DailyLevelStartIndex = 47;
+        Data.SundryDataSet(SundryDa.currentPower, 0);
+        var board = OpenBoard();
+        Click(board, "BtnStart");
+        Assert.Equal(WatchVideoDialog.TemplatePath, flow.TopScreen.Path);
+        Assert.Equal("TMenuState", flow.State);
+        ModMenu.Ins!.Back(true);
+
+        Data.SundryDataSet(SundryDa.currentPower, 2);
+        Click(board, "BtnStart");
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.Equal(1, Counts.currentPower);
+        Assert.Equal(GameMode.Escape, GlobalData.CutGameMode);
+        Assert.Equal((3, 47), (GameController.CutLevel!.levelWorldIndex, GameController.CutLevel.levelIndex));
+        Assert.DoesNotContain(EscapeMainBoard.TemplatePath, flow.Screens);
+    }
+
+    [Fact]
+    public void TheRankingIsDrawnOnceADayAndKeptWithinTheDay()
+    {
+        var clock = new ManualClock(DateTimeOffset.Parse("2026-12-30T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds()) { Zone = TimeZoneInfo.Utc };
+        TimeUtil.Clock = clock;
+        Data.LoginDataSet(LoginDa.thisTime, ["2026-12-30"]);
+        Data.SundryDataSet(SundryDa.flushRank, 1);
+
+        var drawn = ShownCounts(OpenBoard());
+        for (var k = 0; k < 9; k++) Assert.InRange(drawn[k], 20 * (k + 1), 30 * (k + 1) - 1);
+        Assert.Equal(0, Counts.flushRank);
+        Assert.Equal(drawn, new[] { Counts.rank1, Counts.rank2, Counts.rank3, Counts.rank4, Counts.rank5, Counts.rank6, Counts.rank7, Counts.rank8, Counts.rank9 });
+        ModMenu.Ins!.Back(true);
+        clock.Advance(13 * 3600); // 23:00, the same day
+        Assert.Equal(drawn, ShownCounts(OpenBoard()));
+        ModMenu.Ins!.Back(true);
+
+        // Past midnight with the game still open: the board opens on a new day with new counts and a full power.
+        for (var k = 0; k < 9; k++) Data.SundryDataSet(SundryDa.rank1 + k, 0);
+        Data.SundryDataSet(SundryDa.currentPower, 0);
+        clock.Advance(2 * 3600);
+        var redrawn = ShownCounts(OpenBoard());
+        for (var k = 0; k < 9; k++) Assert.InRange(redrawn[k], 20 * (k + 1), 30 * (k + 1) - 1);
+        Assert.Equal("2026-12-31", Data.LoginData.thisTime);
+        Assert.Equal(3, Counts.currentPower);
+    }
+
+    [Theory]
+    [InlineData(100, 0)]
+    [InlineData(95, 1)]
+    [InlineData(45, 6)]
+    [InlineData(20, 8)]
+    [InlineData(19, -1)]
+    [InlineData(0, -1)]
+    public void ThePlayersTierIsMarkedOnItsRowOnly(int process, int row)
+    {
+        var board = OpenBoard(process);
+        for (var k = 0; k < 9; k++)
+        {
+            Assert.Equal(k == row, board.ranks[k].transform.Find("me")!.gameObject.activeSelf);
+            Assert.Equal(k == row ? EscapeMainBoard.MeColor : EscapeMainBoard.OthersColor,
+                board.ranks[k].transform.Find("Info/person")!.gameObject.GetComponent<Image>()!.color);
+        }
+    }
+
+    [Theory]
+    [InlineData(14, 15)]  // three more would pass the maximum of 15
+    [InlineData(20, 20)]  // above the maximum already: kept
+    [InlineData(4, 7)]
+    public void ThePowerVideoAddsThreeUpToTheMaximum(int before, int after)
+    {
+        flow.Native.AdvertMode = DesktopAdvertMode.Complete;
+        Data.SundryDataSet(SundryDa.currentPower, before);
+        var videos = Data.Conditions.watchVideoCount;
+        var board = OpenBoard();
+        Click(board, "BtnPower");
+        flow.Game.Step(5);
+        Assert.Equal(after, Counts.currentPower);
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), board.power!.text);
+        Assert.Equal(videos + 1, Data.Conditions.watchVideoCount);
+    }
+
+    [Fact]
+    public void TheResultsPowerFollowsThePowerDialogAndBackReturnsToTheBoard()
+    {
+        flow.Native.AdvertMode = DesktopAdvertMode.Complete;
+        ModEscape.Ins!.DailyLevelStartIndex = 2;
+        Data.SundryDataSet(SundryDa.currentPower, 1);
+        flow.StartRun(world: 2, level: 4, GameMode.Escape);
+        flow.Fire(TFsmEventId.ToOverState);
+        flow.Game.Step();
+        var result = GameObject.FindObjectOfType<GameOverEscapeDialog>()!;
+        Data.SundryDataSet(SundryDa.currentPower, 0);
+
+        Click(result, "Card/BtnStart");
+        Assert.Equal(WatchVideoDialog.TemplatePath, flow.TopScreen.Path);
+        Click(GameObject.FindObjectOfType<WatchVideoDialog>()!, "Card/BtnWatchVideo");
+        flow.Game.Step(5);
+        Assert.Equal("3", result.power!.text);
+        Assert.Equal(GameOverEscapeDialog.TemplatePath, flow.TopScreen.Path);
+
+        Click(result, "Card/BtnBack");
+        Assert.Equal("TMenuState", flow.State);
+        Assert.Equal(EscapeMainBoard.TemplatePath, flow.TopScreen.Path);
+        Assert.Equal([Counts.process], flow.TopScreen.Args);
+    }
+}
