@@ -56,6 +56,7 @@ GameFonts.Install();
 GameScenes.Register();
 if (!SceneManager.IsRegistered("Menu")) BootScene.Register("Menu");
 QUI.UIDemoScene.Register();
+Game.Examples.DemoScenes.Register();
 if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
 {
     Console.Error.WriteLine($"Error: --scene '{scene}' is not a registered scene.");

@@ -5,7 +5,9 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Services.Account;
 using Services.Partner;
+using Services.Rpc;
 using Services.Update;
 
 namespace Services;
@@ -18,33 +20,46 @@ public sealed class LocalServices : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update)
+    private LocalServices(WebApplication app, PartnerServiceState partner, UpdateServiceState update, AccountServiceState account, RpcServiceState rpc)
     {
         this.app = app;
         Partner = partner;
         Update = update;
+        Account = account;
+        Rpc = rpc;
     }
 
     public PartnerServiceState Partner { get; }
 
     public UpdateServiceState Update { get; }
 
+    public AccountServiceState Account { get; }
+    public RpcServiceState Rpc { get; }
+
+    /// <summary>"ws://127.0.0.1:PORT/ws", the WebSocket RPC stand-in.</summary>
+    public string RpcUrl => "ws" + BaseUrl["http".Length..] + RpcRoutes.Path;
+
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
     public string BaseUrl { get; private set; } = "";
 
-    public static async Task<LocalServices> StartAsync(int port = 0, bool quiet = true)
+    /// <summary>Starts the stand-ins; accounts are kept in <paramref name="accountStore"/> (a JSON file), or in memory when null.</summary>
+    public static async Task<LocalServices> StartAsync(int port = 0, bool quiet = true, string? accountStore = null)
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
         if (quiet) builder.Logging.ClearProviders();
         var partner = new PartnerServiceState();
         var update = new UpdateServiceState();
+        var account = new AccountServiceState(new AccountStore(accountStore));
+        var rpc = new RpcServiceState();
         builder.Services.AddSingleton(partner);
         builder.Services.AddSingleton(update);
         var app = builder.Build();
         PartnerRoutes.Map(app, partner);
         UpdateRoutes.Map(app, update);
-        var services = new LocalServices(app, partner, update);
+        AccountRoutes.Map(app, account);
+        RpcRoutes.Map(app, rpc);
+        var services = new LocalServices(app, partner, update, account, rpc);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         services.BaseUrl = address.TrimEnd('/');
@@ -56,6 +71,8 @@ public sealed class LocalServices : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Update.ReleaseAnswers(); // held answers would keep the shutdown waiting
+        Account.ReleaseAnswers();
+        Rpc.DropAll(); // so would open WebSocket sessions
         await app.StopAsync();
         await app.DisposeAsync();
     }

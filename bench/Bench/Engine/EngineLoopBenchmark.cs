@@ -60,6 +60,7 @@ public class EngineLoopBenchmark
     }
 
     [Benchmark(Description = "one frame, 1000 behaviours")]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
     public void Frame() => game.Step();
 
     [GlobalCleanup]

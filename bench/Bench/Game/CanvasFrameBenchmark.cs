@@ -24,6 +24,7 @@ public class CanvasFrameBenchmark
     }
 
     [Benchmark]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
     public void Frame() => game.Step();
 
     [GlobalCleanup]

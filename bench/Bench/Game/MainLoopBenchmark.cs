@@ -38,9 +38,11 @@ public class MainLoopBenchmark
     }
 
     [Benchmark(Description = "game scene frame, run cycle in the menu")]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
     public void Frame() => game.Step();
 
     [Benchmark(Description = "manager tick, 50 machines")]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
     public void ManagerTick() => manager.OnUpdate(1f / 60f, 1f / 60f);
 
     [GlobalCleanup]

@@ -9,8 +9,9 @@ using static Game.TGameStateCtrl;
 namespace Bench.Game;
 
 /// <summary>
-/// Frames of a run on world 2, level 150 (tiles rise ahead and drop behind): steady play with the runner
-/// taking every corner, and the frames in which a level is laid segment by segment from the pre-filled pools.
+/// Frames of a run (tiles rise ahead and drop behind) on an early, a middle and a late level: steady play with
+/// the runner taking every corner, and the frames in which a level is laid segment by segment from the
+/// pre-filled pools.
 /// Goals: 0 B per frame for both, game logic well under 1 ms a frame. Each iteration restarts the run, so the
 /// code is slow to reach its fully compiled form: many warm-up iterations keep the figure honest.
 /// </summary>
@@ -19,14 +20,21 @@ namespace Bench.Game;
 [IterationCount(40)]
 public class RunFrameBenchmark
 {
-    private const int World = 2, Level = 150;
+    private int world, level;
     private HeadlessGame game = null!;
     private readonly List<CubeBlock> corners = new(128);
     private int nextCorner;
 
+    /// <summary>World and level, as "W-L".</summary>
+    [Params("1-1", "2-150", "6-900")]
+    public string Level { get; set; } = "2-150";
+
     [GlobalSetup]
     public void Setup()
     {
+        var parts = Level.Split('-');
+        world = int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+        level = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
         Debug.ConsoleEnabled = false;
         game = new HeadlessGame();
         GameScenes.Register();
@@ -47,10 +55,10 @@ public class RunFrameBenchmark
     private void Prepare()
     {
         BackToMenu();
-        var record = GameController.Ins!.GetCutLevelInfo(World, Level)!;
-        GameController.CutWorldIndex = World;
-        GameController.CutLevelIndex = Level;
-        GameController.CutWorleEnum = UnLockCon.lastLevel2;
+        var record = GameController.Ins!.GetCutLevelInfo(world, level)!;
+        GameController.CutWorldIndex = world;
+        GameController.CutLevelIndex = level;
+        GameController.CutWorleEnum = UnLockCon.lastLevel1 + (world - 1);
         GameController.CutLevel = record;
         GlobalData.CutGameMode = GameMode.Level;
         Run.FireEvent(TFsmEventId.ToPrepareState);
@@ -63,8 +71,8 @@ public class RunFrameBenchmark
         game.Step(60);
         Run.FireEvent(TFsmEventId.ToPlayState);
         corners.Clear();
-        foreach (var level in new[] { Level, Level + 1 })
-            foreach (var piece in DataUpdateCtrl.Ins!.levelCubeDict[level])
+        foreach (var laid in new[] { level, level + 1 })
+            foreach (var piece in DataUpdateCtrl.Ins!.levelCubeDict[laid])
                 if (piece.isCube_Cube) corners.Add(piece);
         nextCorner = 0;
         game.Step(5);
@@ -72,6 +80,7 @@ public class RunFrameBenchmark
 
     /// <summary>One frame of play; the runner turns or jumps at the middle of each framed tile, as a good player would.</summary>
     [Benchmark(Description = "play frame (runner moving, tiles rising and dropping)")]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
     [InvocationCount(300, 1)]
     public void PlayFrame()
     {
@@ -85,7 +94,7 @@ public class RunFrameBenchmark
         game.Step();
     }
 
-    /// <summary>The run is prepared and its first frame (runner, HUD and music starting) has passed; level 150's segments follow.</summary>
+    /// <summary>The run is prepared and its first frame (runner, HUD and music starting) has passed; the level's segments follow.</summary>
     [IterationSetup(Target = nameof(LayingFrame))]
     public void StartLaying()
     {
@@ -93,8 +102,9 @@ public class RunFrameBenchmark
         game.Step();
     }
 
-    /// <summary>A frame of laying level 150, one segment a frame from the pools (its 17 segments outlast the 12 frames measured).</summary>
+    /// <summary>A frame of laying the level, one segment a frame from the pools (its segments outlast the 12 frames measured).</summary>
     [Benchmark(Description = "laying frame (one segment from the pools)")]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
     [InvocationCount(12, 1)]
     public void LayingFrame() => game.Step();
 

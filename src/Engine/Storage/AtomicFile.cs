@@ -18,13 +18,25 @@ public static class AtomicFile
     public static void ReplaceAllBytes(string path, byte[] bytes, string? tempPath = null)
         => Write(path, bytes, tempPath ?? path + ".tmp", keepBackup: false);
 
-    private static void Write(string path, byte[] bytes, string temp, bool keepBackup)
+    /// <summary>
+    /// Replaces the file crash-safely, without a ".bak", readable and writable by the current user only (on
+    /// Unix the temp file is created that way, so the content is never readable by others, not even briefly).
+    /// </summary>
+    public static void WriteUserOnly(string path, byte[] bytes) => Write(path, bytes, path + ".tmp", keepBackup: false, userOnly: true);
+
+    private static void Write(string path, byte[] bytes, string temp, bool keepBackup, bool userOnly = false)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         try
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (userOnly && !OperatingSystem.IsWindows())
+            {
+                if (File.Exists(temp)) File.Delete(temp); // a left-over temp file would keep its old mode
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+            using (var fs = new FileStream(temp, options))
             {
                 fs.Write(bytes);
                 fs.Flush(true);

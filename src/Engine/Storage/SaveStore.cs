@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
 
@@ -20,12 +21,31 @@ public static class SaveStore
 
     private static readonly object gate = new();
 
-    private static readonly JsonSerializerOptions options = new()
+    private static JsonSerializerOptions options = new()
     {
         IncludeFields = true,
         WriteIndented = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
+
+    /// <summary>
+    /// Puts generated type information (a source-generated serializer context) ahead of reflection for the
+    /// record types it knows, which spares building their serializers by reflection on first use. Records
+    /// of other types are still read and written by reflection, in the same form.
+    /// </summary>
+    public static void UseTypeInfo(IJsonTypeInfoResolver resolver)
+    {
+        ArgumentNullException.ThrowIfNull(resolver);
+        lock (gate)
+        {
+            if (options.TypeInfoResolverChain.Contains(resolver)) return;
+            // Options in use are frozen; a copy takes the new resolver.
+            var next = options.IsReadOnly ? new JsonSerializerOptions(options) : options;
+            if (next.TypeInfoResolverChain.Count == 0) next.TypeInfoResolverChain.Add(new DefaultJsonTypeInfoResolver());
+            next.TypeInfoResolverChain.Insert(0, resolver);
+            options = next;
+        }
+    }
 
     /// <summary>The folder holding the record files.</summary>
     public static string FolderPath => Path.Combine(Application.persistentDataPath, FolderName);

@@ -108,9 +108,15 @@ public sealed class Canvas : Behaviour
     protected override void OnDestroy() => enabledCanvases.Remove(this);
 
     private bool driving;
+
+    /// <summary>True while this canvas holds the screen layout it was given as a root.</summary>
+    internal bool Driving => driving;
     private (Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Vector3 scale, Quaternion rot) ownLayout;
 
-    /// <summary>A root canvas that becomes nested gets back the layout it had before it covered the screen.</summary>
+    /// <summary>
+    /// A root canvas that becomes nested (moved under a canvas, or a canvas added above it) gets back the layout
+    /// it had before it covered the screen.
+    /// </summary>
     internal void OnParentChanged()
     {
         if (!driving || isRootCanvas || transform is not RectTransform rt) return;

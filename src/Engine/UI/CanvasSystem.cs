@@ -84,6 +84,8 @@ public sealed class CanvasSystem : EngineSystem
             var c = all[i];
             if (c.IsDestroyed || !c.gameObject.activeInHierarchy) continue;
             if (c.isRootCanvas) roots.Add(c);
+            // Nested now, though its own parent never changed: a canvas was added or switched on above it.
+            else if (c.Driving) c.OnParentChanged();
         }
         roots.Sort(byStamp);
     }

@@ -168,15 +168,11 @@ public sealed class WebRequest : IDisposable
     /// <summary>Starts the request. Call once, on the main thread; yield the returned operation to wait for it.</summary>
     public WebRequestAsyncOperation SendWebRequest()
     {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if (operation is not null) throw new InvalidOperationException("This web request was already sent.");
-        operation = new WebRequestAsyncOperation(this);
-        abort = new CancellationTokenSource();
-        var plan = new Plan(url, method, body, bodyType, requestHeaders.ToArray(), timeout, abort.Token);
+        var plan = Begin();
         var work = Task.Run(() => RunAsync(plan));
         transfer = work;
         MainThread.PostWhenDone(work, _ => Deliver(OutcomeOf(work)));
-        return operation;
+        return operation!;
     }
 
     /// <summary>
@@ -186,6 +182,13 @@ public sealed class WebRequest : IDisposable
     /// </summary>
     public void WaitForCompletion()
     {
+        // A local file is read right here: a background task would only be waited for.
+        if (operation is null && Uri.TryCreate(url, UriKind.Absolute, out var local) && local.IsFile)
+        {
+            var plan = Begin();
+            Deliver(ReadFile(local, plan));
+            return;
+        }
         if (operation is null) SendWebRequest();
         if (isDone || transfer is null) return;
         try { transfer.Wait(); }
@@ -209,6 +212,15 @@ public sealed class WebRequest : IDisposable
         if (disposed) return;
         Abort();
         disposed = true;
+    }
+
+    private Plan Begin()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (operation is not null) throw new InvalidOperationException("This web request was already sent.");
+        operation = new WebRequestAsyncOperation(this);
+        abort = new CancellationTokenSource();
+        return new Plan(url, method, body, bodyType, requestHeaders.ToArray(), timeout, abort.Token);
     }
 
     private void Deliver(Outcome outcome)
@@ -242,7 +254,7 @@ public sealed class WebRequest : IDisposable
     {
         if (!Uri.TryCreate(plan.Url, UriKind.Absolute, out var uri))
             return Outcome.Failed(Result.ConnectionError, "Invalid URL");
-        if (uri.IsFile) return await ReadFileAsync(uri, plan).ConfigureAwait(false);
+        if (uri.IsFile) return ReadFile(uri, plan);
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             return Outcome.Failed(Result.ConnectionError, $"Unsupported protocol: {uri.Scheme}");
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(plan.Abort);
@@ -313,7 +325,7 @@ public sealed class WebRequest : IDisposable
         return ms.ToArray();
     }
 
-    private async Task<Outcome> ReadFileAsync(Uri uri, Plan plan)
+    private Outcome ReadFile(Uri uri, Plan plan)
     {
         if (plan.Method is not (kHttpVerbGET or kHttpVerbHEAD))
             return Outcome.Failed(Result.ConnectionError, $"{plan.Method} is not possible on a file address");
@@ -321,7 +333,8 @@ public sealed class WebRequest : IDisposable
         {
             var info = new FileInfo(uri.LocalPath);
             Interlocked.Exchange(ref expected, info.Exists ? info.Length : -1);
-            var bytes = await File.ReadAllBytesAsync(uri.LocalPath, plan.Abort).ConfigureAwait(false);
+            plan.Abort.ThrowIfCancellationRequested();
+            var bytes = File.ReadAllBytes(uri.LocalPath);
             Interlocked.Exchange(ref downloaded, bytes.Length);
             return new Outcome(Result.Success, 200, null, plan.Method == kHttpVerbHEAD ? [] : bytes,
                 new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { ["Content-Length"] = bytes.Length.ToString(CultureInfo.InvariantCulture) });

@@ -77,9 +77,16 @@ public sealed class WebSocket : IDisposable
         _ = Task.Run(() => RunAsync(connect));
     }
 
-    public void Send(string text) => Enqueue(new Outgoing(System.Text.Encoding.UTF8.GetBytes(text ?? ""), WebSocketMessageType.Text, default, null));
+    public void Send(string text) => Send(text, awaitsAnswer: true);
 
-    public void Send(byte[] data) => Enqueue(new Outgoing(data ?? [], WebSocketMessageType.Binary, default, null));
+    /// <summary>
+    /// Sends a text message; <paramref name="awaitsAnswer"/> false says the peer will not answer it (a
+    /// notification, a pong), so a headless host does not hold its frames back waiting for an answer.
+    /// </summary>
+    public void Send(string text, bool awaitsAnswer)
+        => Enqueue(new Outgoing(System.Text.Encoding.UTF8.GetBytes(text ?? ""), WebSocketMessageType.Text, default, null), awaitsAnswer);
+
+    public void Send(byte[] data) => Enqueue(new Outgoing(data ?? [], WebSocketMessageType.Binary, default, null), awaitsAnswer: true);
 
     /// <summary>Sends the closing handshake after what was queued; <see cref="OnClose"/> follows when the peer answers.</summary>
     public void Close(int code = 1000, string reason = "")
@@ -92,14 +99,14 @@ public sealed class WebSocket : IDisposable
         MainThread.PostWhenDone(Task.WhenAny(finished.Task, Task.Delay(TimeSpan.FromSeconds(5))), _ => { });
     }
 
-    private void Enqueue(Outgoing message)
+    private void Enqueue(Outgoing message, bool awaitsAnswer)
     {
         if (disposed || !started || readyState is WebSocketState.Closed or WebSocketState.CloseSent)
         {
             Debug.LogWarning("WebSocket message dropped: the connection is not open.");
             return;
         }
-        if (!outgoing.Writer.TryWrite(message)) return;
+        if (!outgoing.Writer.TryWrite(message) || !awaitsAnswer) return;
         // A sent message usually draws an answer; until it comes (or a moment passes) the send counts as
         // background work, so a headless host does not run its frames ahead of the answer.
         var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -36,7 +36,8 @@ public sealed class ClientConfig
     public bool SupportPay { get; private set; }
     public bool SupportQuit { get; private set; }
     public bool SupportReview { get; private set; }
-    public bool UseVesk { get; private set; }
+    /// <summary>Our own account service instead of the native login; the login module also switches it on for a stored account.</summary>
+    public bool UseVesk { get; set; }
     public string VeskAppID { get; private set; } = "";
     public bool IsKelvaro { get; private set; }
     public bool SupportIAP { get; private set; }
@@ -79,6 +80,8 @@ public sealed class ClientConfig
     {
         var config = new ClientConfig();
         config.Set(ReadAsset());
+        // A desktop has no TV build; this developer setting ("RR_TVMODE=1") shows the TV screens instead.
+        if (ServiceHosts.Setting("tvMode") is "1" or "true") config.TVMode = true;
         return config;
     }
 

@@ -14,6 +14,9 @@ namespace GameClient;
 public static class ServiceHosts
 {
     public const string Partner = "partner";
+    public const string Account = "account";
+    public const string AccountWeb = "accountweb";
+    public const string HouseAds = "houseads";
     public const string AssetPath = "Services";
 
     /// <summary>The base address of <paramref name="service"/>, or "" (logged) when no layer names a usable one.</summary>
@@ -27,6 +30,26 @@ public static class ServiceHosts
         if (UsableHost(built, "settings asset", service) is { } fromAsset) return fromAsset;
         Debug.LogError($"No address is set for the service \"{service}\".");
         return "";
+    }
+
+    /// <summary>
+    /// The base address of a service that carries passwords or tokens: it must be https, except on this
+    /// machine's loopback address (the local stand-ins). A plain http address elsewhere is refused (logged) and
+    /// gives "", so nothing is sent.
+    /// </summary>
+    public static string GetSecure(string service)
+    {
+        var host = Get(service);
+        if (host.Length == 0 || IsSecureOrLoopback(host)) return host;
+        Debug.LogError($"The service \"{service}\" must be reached over https; its plain http address is refused.");
+        return "";
+    }
+
+    public static bool IsSecureOrLoopback(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return false;
+        if (uri.Scheme == Uri.UriSchemeHttps) return true;
+        return uri.Scheme == Uri.UriSchemeHttp && System.Net.IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && System.Net.IPAddress.IsLoopback(ip);
     }
 
     /// <summary>Points <paramref name="service"/> at another address through the preference layer (null clears it).</summary>

@@ -119,14 +119,27 @@ public sealed class PatchIndex
         return list;
     }
 
-    /// <summary>The form kept in the local file: "Version", "PatchVersion", "PatchBaseURL", "Patches".</summary>
+    /// <summary>The form kept in the local file: "Version", "PatchVersion", "PatchBaseURL", "PatchInfo", "Patches".</summary>
     public JObject ToJObject() => new()
     {
         ["Version"] = Version,
         ["PatchVersion"] = PatchVersion,
         ["PatchBaseURL"] = PatchBaseURL,
+        ["PatchInfo"] = PatchInfo,
         ["Patches"] = Patch.DicToJObj(patches),
     };
+
+    /// <summary>
+    /// Reads the local file's form: the address and notice under the names <see cref="ToJObject"/> writes, else
+    /// under the service's names ("URL", "Info") that older index files may hold.
+    /// </summary>
+    public static PatchIndex FromLocalJObject(JObject obj, int appVersion)
+    {
+        var index = FromJObject(obj, appVersion);
+        index.PatchBaseURL = obj["PatchBaseURL"].OptString(index.PatchBaseURL);
+        index.PatchInfo = obj["PatchInfo"].OptString(index.PatchInfo);
+        return index;
+    }
 
     /// <summary>Writes the enciphered index over <see cref="UpdateManager.Full_Index_File_Path"/>, atomically.</summary>
     public void WriteToFile()
@@ -144,7 +157,7 @@ public sealed class PatchIndex
         try
         {
             var text = DESFileUtil.ReadAllText(path, DESKey.DefaultKey, DESKey.DefaultIV);
-            return JToken.OptParse(text, null) is JObject obj ? FromJObject(obj, appVersion) : null;
+            return JToken.OptParse(text, null) is JObject obj ? FromLocalJObject(obj, appVersion) : null;
         }
         catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException
                                       or IOException or UnauthorizedAccessException or JsonException)

@@ -37,8 +37,10 @@ public sealed partial class ResManager
         var scan = scanGeneration;
         EngineObject? asset = null;
         var bundleName = CachedBundleNameOf(path);
+        var fromBuiltIn = true;
         if (DownloadedFiles.TryGetValue(bundleName, out var file))
         {
+            fromBuiltIn = false;
             var bytes = ReadBundleBytes(file);
             // One bundle can be open only once: a load begun before a rescan must finish before this one opens it.
             while (bytes is not null && bundlesOpening.Contains(bundleName)) yield return null;
@@ -49,11 +51,16 @@ public sealed partial class ResManager
                 yield return LoadFromBundleBytesAsync(bytes, AssetNameOf(path), type, holder);
                 bundlesOpening.Remove(bundleName);
                 asset = holder.Asset;
+                if (holder.Damaged && scan == scanGeneration)
+                {
+                    DropDamagedBundle(bundleName, file);
+                    fromBuiltIn = true;
+                }
                 // An asset read before a rescan may come from a file the update has since replaced.
                 if (asset is not null && scan == scanGeneration) CachedObjects.TryAdd(path, asset);
             }
         }
-        else
+        if (fromBuiltIn)
         {
             var request = Resources.LoadAsync(path, type);
             yield return request;
@@ -92,5 +99,8 @@ public sealed partial class ResManager
     private sealed class AssetHolder
     {
         public EngineObject? Asset;
+
+        /// <summary>The bytes did not open as a bundle.</summary>
+        public bool Damaged;
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class ResManager
         var bytes = ReadBundleBytes(file);
         var bundle = bytes is null ? null : AssetBundle.LoadFromMemory(bytes);
         if (bundle is not null) KeepIfHolds(scene, bundle);
+        else if (bytes is not null) DropDamagedBundle(scene, file);
         return CanLoadScene(scene);
     }
 
@@ -50,6 +51,7 @@ public sealed partial class ResManager
                 if (scan == scanGeneration) KeepIfHolds(scene, bundle);
                 else bundle.Unload(false);
             }
+            else if (scan == scanGeneration) DropDamagedBundle(scene, file);
         }
         FinishLoad(AsyncLoadingSceneQueue, scene, callers, CanLoadScene(scene));
     }

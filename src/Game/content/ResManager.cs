@@ -115,8 +115,14 @@ public sealed partial class ResManager : Behaviour
     public EngineObject? Load(string path, Type type)
     {
         if (CachedObjects.TryGetValue(path, out var cached) && cached.Exists()) return cached;
-        if (!DownloadedFiles.TryGetValue(CachedBundleNameOf(path), out var file)) return Resources.Load(path, type);
-        var asset = LoadFromBundleFile(file, AssetNameOf(path), type);
+        var bundleName = CachedBundleNameOf(path);
+        if (!DownloadedFiles.TryGetValue(bundleName, out var file)) return Resources.Load(path, type);
+        var asset = LoadFromBundleFile(file, AssetNameOf(path), type, out var damaged);
+        if (damaged)
+        {
+            DropDamagedBundle(bundleName, file);
+            return Resources.Load(path, type);
+        }
         if (asset is null) return null;
         CachedObjects[path] = asset;
         return asset;

@@ -85,7 +85,7 @@ public sealed partial class UpdateManager
             if (job.Url is not null)
             {
                 var fetching = true;
-                HttpManager.ins.Get(job.Url,
+                var request = HttpManager.ins.Get(job.Url,
                     (error, www) =>
                     {
                         fetching = false;
@@ -96,7 +96,8 @@ public sealed partial class UpdateManager
                         if (fetching && ReferenceEquals(jobs, run))
                             Tell(l => l.OnPatchDownloadProgress(job.Name, progress, current, run.Length));
                     },
-                    -1f);
+                    DownloadTimeOut);
+                WithStallLimit(request);
                 return;
             }
             if (!Complete(job, null, current, run.Length)) return;
@@ -157,10 +158,13 @@ public sealed partial class UpdateManager
     private static void WriteInPlace(string path, byte[] bytes)
         => AtomicFile.ReplaceAllBytes(path, bytes, ResManager.FullDownloadDir + INDEX_FILE_NAME + ".download");
 
-    // The index is rewritten after every file, so a run cut short keeps what it already recorded.
+    // The index is rewritten after every file, so a run cut short keeps what it already recorded. A recorded
+    // file belongs to this app version, so the index is stamped with it at once: left at -1, the next start
+    // would throw away every file of a first run that was cut short.
     private void Record(Job job)
     {
-        _patchIndexLocal!.UpdatePatch(job.Name, job.Patch);
+        _patchIndexLocal!.Version = VersionCode;
+        _patchIndexLocal.UpdatePatch(job.Name, job.Patch);
         _patchIndexLocal.WriteToFile();
     }
 

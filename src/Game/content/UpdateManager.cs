@@ -49,6 +49,20 @@ public sealed partial class UpdateManager : Behaviour
 
     public IUpdateListener? Listener { get; set; }
 
+    /// <summary>Real seconds a check waits for its answer before it reports "TimeOut".</summary>
+    public float CheckTimeOut { get; set; } = HttpManager.DEFAUT_TIMEOUT;
+
+    /// <summary>Real seconds one patch download may take in all (patches are small; this only ends a hung one).</summary>
+    public float DownloadTimeOut { get; set; } = 600f;
+
+    /// <summary>
+    /// A check or download that receives fewer than <see cref="StallBytes"/> within any <see cref="StallSeconds"/>
+    /// is given up ("Stalled"), so a server that trickles bytes cannot hold the game's update for ever.
+    /// </summary>
+    public float StallSeconds { get; set; } = 15f;
+
+    public long StallBytes { get; set; } = 1024;
+
     /// <summary>The installed patch version; −1 before <see cref="Init"/>.</summary>
     public int PatchVersionCode => _patchIndexLocal?.PatchVersion ?? -1;
 
@@ -137,7 +151,7 @@ public sealed partial class UpdateManager : Behaviour
         }
         var form = new WWWForm();
         form.AddField("P", request.ToString());
-        HttpManager.ins.Post(CheckUpdateUrl, form, OnCheckAnswer, null, -1f);
+        WithStallLimit(HttpManager.ins.Post(CheckUpdateUrl, form, OnCheckAnswer, null, CheckTimeOut));
     }
 
     private void OnCheckAnswer(string? error, WebRequest www)
@@ -164,8 +178,11 @@ public sealed partial class UpdateManager : Behaviour
         {
             case UpdateType.Patch:
             {
-                var server = _patchIndexNew = PatchIndex.FromJObject(p, VersionCode);
-                Tell(l => l.OnFindPatchUpdate(server.PatchInfo, server.TotalPatchSize));
+                var server = _patchIndexNew = ServerIndex(p);
+                // The size the player is asked to wait for: only what is not already here.
+                var toFetch = new PatchIndex();
+                toFetch.SetNewPatches(PatchIndex.FilterUpdatePatch(_patchIndexLocal!, server));
+                Tell(l => l.OnFindPatchUpdate(server.PatchInfo, toFetch.TotalPatchSize));
                 break;
             }
             case UpdateType.MainPak:
@@ -175,9 +192,17 @@ public sealed partial class UpdateManager : Behaviour
                 break;
             }
             case UpdateType.NoUpdate:
-                VerifyAgainst(PatchIndex.FromJObject(p, VersionCode));
+                VerifyAgainst(ServerIndex(p));
                 break;
         }
+    }
+
+    /// <summary>The service's index; an answer that names no patch version leaves the installed one standing.</summary>
+    private PatchIndex ServerIndex(JObject p)
+    {
+        var server = PatchIndex.FromJObject(p, VersionCode);
+        if (!p["PatchVersion"].IsValid) server.PatchVersion = _patchIndexLocal!.PatchVersion;
+        return server;
     }
 
     /// <summary>Nothing new on the service: the files on disk must still match the local index.</summary>
@@ -195,6 +220,12 @@ public sealed partial class UpdateManager : Behaviour
         server.SetNewPatches(repair);
         Tell(l => l.OnFindPatchUpdate(server.PatchInfo, server.TotalPatchSize));
         Tell(l => l.OnVerifyFail());
+    }
+
+    private void WithStallLimit(HttpRequest request)
+    {
+        request.StallSeconds = StallSeconds;
+        request.StallBytes = StallBytes;
     }
 
     /// <summary>Opens the whole package's address in the browser; only an absolute http or https address.</summary>

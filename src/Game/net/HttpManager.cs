@@ -5,12 +5,14 @@ namespace Quillet.Http;
 /// <summary>
 /// Plain web requests (GET, or a form POST) polled once per frame on the main thread. Each request's
 /// completion callback runs exactly once: when the transfer ends, or when its time-out passes (then with
-/// "TimeOut", and a later end of the transfer is ignored). Progress is reported every frame a request is
+/// "TimeOut", and the transfer is aborted). A request may also carry a stall limit (<see cref="HttpRequest.StallSeconds"/>),
+/// past which it ends with "Stalled" the same way. Progress is reported every frame a request is
 /// polled, once more in the frame it completes. Requests a callback queues are polled from the next frame.
 /// </summary>
 public sealed class HttpManager : Behaviour
 {
     public const string TIMEOUT_ERROR = "TimeOut";
+    public const string STALL_ERROR = "Stalled";
     public const float DEFAUT_TIMEOUT = 20f;
     public const string AutoObjectName = "HttpManager(Auto)";
 
@@ -35,6 +37,9 @@ public sealed class HttpManager : Behaviour
     /// <summary>Requests queued and not yet answered, in the order queued.</summary>
     public int PendingCount => _reqests.Count;
 
+    /// <summary>The requests queued and not yet answered, in the order queued.</summary>
+    public IReadOnlyList<HttpRequest> Pending => _reqests;
+
     public HttpRequest Get(string url, OnHttpResponse? onResponse, OnProgress? onProgress, float timeOut)
         => Queue(WebRequest.Get(url), onResponse, onProgress, timeOut);
 
@@ -50,7 +55,10 @@ public sealed class HttpManager : Behaviour
 
     private HttpRequest Queue(WebRequest www, OnHttpResponse? onResponse, OnProgress? onProgress, float timeOut)
     {
-        var request = new HttpRequest(www, onResponse, onProgress, Time.realtimeSinceStartup, timeOut);
+        var request = new HttpRequest(www, onResponse, onProgress, Time.realtimeSinceStartup, timeOut)
+        {
+            StallWindowStart = Time.realtimeSinceStartup,
+        };
         www.SendWebRequest();
         _reqests.Add(request);
         return request;
@@ -81,11 +89,13 @@ public sealed class HttpManager : Behaviour
                 finished = true;
                 error = string.IsNullOrEmpty(request.www.error) ? null : request.www.error;
             }
-            else if (request.TimeOut > 0f && now - request.AddTime >= request.TimeOut)
+            else if ((request.TimeOut > 0f && now - request.AddTime >= request.TimeOut ? TIMEOUT_ERROR
+                         : Stalled(request, now) ? STALL_ERROR : null) is { } given)
             {
-                // The transfer is left to run out; its answer is no longer wanted.
+                // Nobody wants the answer now: stop the transfer rather than let it download in the background.
                 finished = true;
-                error = TIMEOUT_ERROR;
+                error = given;
+                request.www.Abort();
             }
 
             if (finished)
@@ -98,6 +108,17 @@ public sealed class HttpManager : Behaviour
             }
             ReportProgress(request);
         }
+    }
+
+    /// <summary>True when a stall window ended with fewer than the required bytes received in it.</summary>
+    private static bool Stalled(HttpRequest request, float now)
+    {
+        if (request.StallSeconds <= 0f || now - request.StallWindowStart < request.StallSeconds) return false;
+        var received = request.www.downloadedBytes;
+        if (received - request.StallWindowBytes < (ulong)Math.Max(0, request.StallBytes)) return true;
+        request.StallWindowStart = now;
+        request.StallWindowBytes = received;
+        return false;
     }
 
     private static void Notify(HttpRequest request, string? error)

@@ -30,6 +30,20 @@ public sealed class HttpRequest
     /// <summary>Seconds the caller waits for an answer; 0 or less waits for ever.</summary>
     public float TimeOut { get; }
 
+    /// <summary>
+    /// Seconds over which at least <see cref="StallBytes"/> of the answer must arrive, else the request is given
+    /// up as stalled; 0 or less checks nothing. It catches a server that trickles an answer too slowly to be of
+    /// use while never going quiet long enough for a plain time-out.
+    /// </summary>
+    public float StallSeconds { get; set; }
+
+    /// <summary>Bytes that must arrive within every <see cref="StallSeconds"/>.</summary>
+    public long StallBytes { get; set; } = 1;
+
+    // Start of the current stall window and the bytes received by then.
+    internal float StallWindowStart { get; set; }
+    internal ulong StallWindowBytes { get; set; }
+
     /// <summary>The share of the answer received (a POST reports its upload until the answer starts).</summary>
     public float Progress
     {

@@ -55,13 +55,17 @@ public class AudioManager : Singleton<AudioManager>
 
     private static AudioPlayer Player(GameObject parent, string name, string key, bool loop)
     {
+        // Built switched off: under an active parent the player would wake (and read its saved volume) as it
+        // is added, before it knows its key.
         var go = new GameObject(name);
+        go.SetActive(false);
         go.transform.SetParent(parent.transform, false);
         var source = go.AddComponent<AudioSource>();
         source.loop = loop;
         var player = go.AddComponent<AudioPlayer>();
         player.saveKey = key;
         player.source = source;
+        go.SetActive(true);
         return player;
     }
 }

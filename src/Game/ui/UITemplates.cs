@@ -10,12 +10,14 @@ public static class UITemplates
         Templates.Register(CommonTip.TemplatePath, CommonTipTemplate.Build);
         Templates.Register(InGameBoard.TemplatePath, InGameBoardTemplate.Build);
         Templates.Register(PrepareBoard.TemplatePath, PrepareBoardTemplate.Build);
-        if (!Templates.IsRegistered("UI/MainBoard")) Templates.Register("UI/MainBoard", MainBoardTemplate.Build);
+        MenuScreens.Register();
+        ChooseScreens.Register();
         AdvertScreens.Register();
         ChooseScreens.Register();
         ResultScreens.Register();
         StandIn<EscapeMainBoard>("EscapeMainBoard");
         StandIn<GameOverEscapeDialog>("GameOverEscapeDialog");
+        AccountScreens.Register();
     }
 
     /// <summary>An empty full-screen template for a screen that has no layout yet; a real one registered later wins.</summary>

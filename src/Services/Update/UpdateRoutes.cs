@@ -37,16 +37,49 @@ public static class UpdateRoutes
             return Results.Text(new JsonObject { ["P"] = Answer(request, state, baseUrl) }.ToJsonString(), "application/json");
         });
 
-        app.MapGet("/PatchDownload/{file}", async (string file) =>
+        app.MapGet("/PatchDownload/{file}", async (string file, HttpContext ctx) =>
         {
-            await state.WaitWhileHeld();
+            try
+            {
+                state.NoteDownloadArrived();
+                await state.WaitWhileHeld().WaitAsync(ctx.RequestAborted);
+            }
+            catch (OperationCanceledException)
+            {
+                state.NoteAbortedDownload();
+                return Results.Empty;
+            }
             state.Downloads.Enqueue(file);
             var dash = file.LastIndexOf('-');
             if (dash <= 0 || !int.TryParse(file.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var version))
                 return Results.NotFound();
             var bytes = state.Served(file[..dash], version);
-            return bytes is null ? Results.NotFound() : Results.Bytes(bytes, "application/octet-stream");
+            if (bytes is null) return Results.NotFound();
+            if (!state.Trickling) return Results.Bytes(bytes, "application/octet-stream");
+            await Trickle(ctx, bytes, state);
+            return Results.Empty;
         });
+    }
+
+    // The whole length is announced, then one byte goes out each time the test lets one through.
+    private static async Task Trickle(HttpContext ctx, byte[] bytes, UpdateServiceState state)
+    {
+        ctx.Response.ContentType = "application/octet-stream";
+        ctx.Response.ContentLength = bytes.Length;
+        try
+        {
+            await ctx.Response.Body.FlushAsync(ctx.RequestAborted);
+            foreach (var b in bytes)
+            {
+                await state.NextTrickledByte(ctx.RequestAborted);
+                await ctx.Response.Body.WriteAsync(new[] { b }, ctx.RequestAborted);
+                await ctx.Response.Body.FlushAsync(ctx.RequestAborted);
+            }
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+            state.NoteAbortedDownload();
+        }
     }
 
     private static JsonObject Answer(JsonObject request, UpdateServiceState state, string baseUrl)

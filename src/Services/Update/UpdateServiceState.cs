@@ -81,6 +81,33 @@ public sealed class UpdateServiceState
         lock (gate) held.TrySetResult();
     }
 
+    /// <summary>
+    /// Downloads announce their whole length and then send one byte per <see cref="LetTrickle"/> byte: a
+    /// server that keeps a transfer alive without ever finishing it.
+    /// </summary>
+    public void TrickleDownloads() => Trickling = true;
+
+    public bool Trickling { get; private set; }
+
+    /// <summary>Lets that many more bytes of trickling downloads go out.</summary>
+    public void LetTrickle(int bytes) => trickle.Release(bytes);
+
+    /// <summary>Downloads whose client went away before the answer was complete.</summary>
+    public int AbortedDownloads => Volatile.Read(ref abortedDownloads);
+
+    /// <summary>Download requests that reached the server, held or not.</summary>
+    public int ArrivedDownloads => Volatile.Read(ref arrivedDownloads);
+
+    private readonly SemaphoreSlim trickle = new(0);
+    private int abortedDownloads;
+    private int arrivedDownloads;
+
+    internal void NoteDownloadArrived() => Interlocked.Increment(ref arrivedDownloads);
+
+    internal Task NextTrickledByte(CancellationToken token) => trickle.WaitAsync(token);
+
+    internal void NoteAbortedDownload() => Interlocked.Increment(ref abortedDownloads);
+
     internal Task WaitWhileHeld()
     {
         lock (gate) return held.Task;

@@ -128,6 +128,27 @@ public class CanvasLayoutTests
     }
 }
 
+public class NestedCanvasLayoutTests
+{
+    [Fact]
+    public void ACanvasThatGainsACanvasAncestorLaterTakesItsOwnLayoutBack()
+    {
+        using var game = new HeadlessGame();
+        var outer = Ui.Panel("Outer").Size(400, 300);
+        var inner = Ui.Panel("Inner").Anchor(Anchor.BottomLeft).Size(200, 100).Pos(10, 20).Add<Canvas>();
+        outer.Child(inner);
+        game.Step();
+        Assert.Equal(new Vector2(540, 960), inner.Rect.sizeDelta); // a root covers the screen
+
+        outer.Rect.gameObject.AddComponent<Canvas>(); // its parent never changes, yet it is nested now
+        game.Step();
+
+        Assert.Equal(new Vector3(1, 1, 1), inner.Rect.localScale);
+        Assert.Equal(new Vector2(200, 100), inner.Rect.sizeDelta);
+        Assert.Equal(new Vector2(10, 20), inner.Rect.anchoredPosition);
+    }
+}
+
 internal static class RectTestExtensions
 {
     public static Rect Scaled(this Rect r, float s) => new(r.x * s, r.y * s, r.width * s, r.height * s);

@@ -42,4 +42,19 @@ public class WebRequestWaitTests : IClassFixture<TestWebServer>, IDisposable
         missing.WaitForCompletion(); // a second wait on a finished request returns at once
         Assert.True(missing.isDone);
     }
+
+    [Fact]
+    public void Waiting_on_an_unsent_file_read_reads_it_in_place_as_a_sent_one_would()
+    {
+        var path = Path.Combine(game.DataDir, "local.txt");
+        File.WriteAllText(path, "local text");
+        using var local = WebRequest.Get(new Uri(path).AbsoluteUri);
+        local.WaitForCompletion();
+        Assert.True(local.isDone);
+        Assert.Equal(WebRequest.Result.Success, local.result);
+        Assert.Equal(200, local.responseCode);
+        Assert.Equal("local text", local.downloadHandler.text);
+        Assert.Equal("10", local.GetResponseHeader("Content-Length"));
+        Assert.Throws<InvalidOperationException>(() => local.SendWebRequest());
+    }
 }

@@ -42,6 +42,21 @@ public class AudioPlayerTests : IDisposable
     }
 
     [Fact]
+    public void EachPlayerBuiltUnderAnActiveParentReadsItsOwnSavedVolume()
+    {
+        PlayerPrefs.SetFloat("Vol", 1f);
+        PlayerPrefs.SetFloat("SfxVol", 0f);
+        PlayerPrefs.SetFloat("VoiceVol", 0.5f);
+        var root = new GameObject("Audio");
+
+        var manager = AudioManager.Build(root);
+
+        Assert.Equal((1f, 0f, 0.5f), (manager.MusicPlayer!.Vol, manager.SfxPlayer!.Vol, manager.VoicePlayer!.Vol));
+        Assert.Equal(0f, manager.SfxPlayer.Source!.volume);
+        Assert.True(manager.SfxPlayer.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void SilencedMusicPlaysNothingAndStaysSilentWhenTurnedUp()
     {
         var music = Player("Vol", loop: true);

@@ -54,6 +54,31 @@ public class NativeBridgeTests
     }
 
     [Fact]
+    public void AnswersFromAnotherThreadRunOnTheMainThread()
+    {
+        using var scope = new ClientTestScope();
+        var native = ReadyClient(scope).Native;
+        var main = Environment.CurrentManagedThreadId;
+        var ranOn = new List<(string, int)>();
+        var id = native.WrapCallback(_ => ranOn.Add(("callback", Environment.CurrentManagedThreadId)));
+        native.RegisterEvent(Defines.LogoutEvent, _ => ranOn.Add(("event", Environment.CurrentManagedThreadId)));
+
+        var other = new Thread(() =>
+        {
+            scope.Native.Callback(id, "{}");
+            scope.Native.PushEvent(Defines.LogoutEvent, null);
+        });
+        other.Start();
+        other.Join();
+        Assert.Empty(ranOn);
+        Assert.Equal(1, native.Delegate.PendingCallbacks); // the table was not touched from the other thread
+        scope.Game.Step(2);
+
+        Assert.Equal([("event", main), ("callback", main)], ranOn);
+        Assert.Equal(0, native.Delegate.PendingCallbacks);
+    }
+
+    [Fact]
     public void EventsRunAtOnceAndStayRegistered()
     {
         using var scope = new ClientTestScope();
@@ -84,6 +109,25 @@ public class NativeBridgeTests
 
         NativeRuntime.Current = new DesktopNative(); // forgets the cached id, as a new run would
         Assert.Equal(id, NativeModule.GetDeviceID());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0123456789abcdef")]                   // cut short
+    [InlineData("zzzzzzzzzzzzzzzzzzzzzzzzzzzzzzzz")]   // the right length, not an id
+    [InlineData("0123456789abcdef0123456789abcdef\n\0\0garbage")]
+    public void ADamagedDeviceIdFileIsReplacedWithAFreshIdAndLogged(string content)
+    {
+        using var scope = new ClientTestScope();
+        var file = Path.Combine(scope.DataDir, "native", "device-id");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, content);
+
+        var id = NativeModule.GetDeviceID();
+
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(id, File.ReadAllText(file));
+        Assert.True(scope.Logged("[Native] 设备号文件无效"));
     }
 
     [Fact]

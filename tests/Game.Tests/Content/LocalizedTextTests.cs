@@ -146,7 +146,7 @@ public class LocalizedTextTests
         Assert.Empty(scope.Errors); // no missing table, no key in two tables
 
         var keys = AllKeys();
-        Assert.Equal(156, keys.Count);
+        Assert.Equal(177, keys.Count);
         var missing = keys.Where(k => !LocalizedDict.Ins.Dict.TryGetValue(k, out var t) || string.IsNullOrWhiteSpace(t)).ToList();
         Assert.Empty(missing);
         Assert.Empty(LocalizedDict.Ins.Dict.Keys.Except(keys));

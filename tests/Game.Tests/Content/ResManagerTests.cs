@@ -62,20 +62,31 @@ public class ResManagerTests
         Assert.Empty(ResManager.Ins.CachedObjects);
     }
 
-    [Fact]
-    public void A_download_that_is_not_a_bundle_gives_null_to_every_caller()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_download_that_is_not_a_bundle_is_read_once_then_dropped_for_the_built_in_resource(bool async)
     {
         using var scope = new ContentTestScope();
         Resources.Register("Broken", () => new TextAsset("built-in", "Broken"));
         scope.Download("Broken", "not a zip"u8.ToArray());
-        Assert.Null(UResources.Load("Broken"));
 
-        var answers = new List<EngineObject?> { new TextAsset("placeholder") };
-        answers.Clear();
-        UResources.LoadAsync("Broken", a => answers.Add(a));
-        UResources.LoadAsync("Broken", a => answers.Add(a));
-        Assert.True(scope.Game.StepUntil(() => answers.Count == 2, 60));
-        Assert.All(answers, Assert.Null);
+        var answers = new List<EngineObject?>();
+        for (var i = 0; i < 3; i++)
+        {
+            if (async)
+            {
+                UResources.LoadAsync("Broken", a => answers.Add(a));
+                Assert.True(scope.Game.StepUntil(() => answers.Count == i + 1, 60));
+            }
+            else answers.Add(UResources.Load("Broken"));
+        }
+
+        Assert.All(answers, a => Assert.Equal("built-in", Assert.IsType<TextAsset>(a).text));
+        // One complaint, not one per load; the file is gone so the next update check fetches it again.
+        Assert.Single(scope.Logs, l => l.Message.Contains("Broken", StringComparison.Ordinal) && l.Type != LogType.Log);
+        Assert.False(File.Exists(Path.Combine(scope.UpdateDir, "Broken")));
+        Assert.Null(UResources.ReqFile("Broken"));
         Assert.Empty(ResManager.Ins.AsyncLoadingQueue);
     }
 

@@ -82,9 +82,11 @@ public class EncryptedPreferencesTests
     [Theory]
     [InlineData("not base64 at all!")]
     [InlineData("AAAA")]
-    public void AnUnreadableEntryIsLoggedDefaultedAndLeftAlone(string damaged)
+    [InlineData(null)] // written under another key: it deciphers, to garbage
+    public void AnUnreadableEntryIsLoggedOnceDefaultedAndLeftAlone(string? damaged)
     {
         using var game = new HeadlessGame();
+        damaged ??= AESUtil.Encrypt("123456789", "another-key-0123", AESKey.DefaultIV);
         var storedKey = MD5Util.GetMD5("EscapePro");
         PlayerPrefs.SetString(storedKey, damaged);
         var warnings = new List<string>();
@@ -94,13 +96,13 @@ public class EncryptedPreferencesTests
         {
             Assert.Equal(4, PlayerPrefsAES.GetInt("EscapePro", 4));
             Assert.Equal("d", PlayerPrefsAES.GetString("EscapePro", "d"));
+            Assert.Equal(4, PlayerPrefsAES.GetInt("EscapePro", 4));
         }
         finally
         {
             Debug.MessageLogged -= Listen;
         }
-        Assert.Equal(2, warnings.Count);
-        Assert.All(warnings, w => Assert.Contains("EscapePro", w));
+        Assert.Contains("EscapePro", Assert.Single(warnings));
         Assert.Equal(damaged, PlayerPrefs.GetString(storedKey));
         PlayerPrefsAES.SetInt("EscapePro", 9);
         Assert.Equal(9, PlayerPrefsAES.GetInt("EscapePro", 4));

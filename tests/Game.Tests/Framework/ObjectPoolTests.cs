@@ -41,6 +41,12 @@ public class ObjectPoolTests
         pool.UnSpawn(a);
         Assert.Same(a, pool.Spawn("Fx/Spark"));
         Assert.Equal("Spark", pool.RegisterNew("Fx/Spark")!.Name);
+
+        // Once the pool holds the template it does not load it again: a template changed behind its back
+        // (and the resource cache let go) does not reach spawns by that name.
+        Templates.Register("Fx/Spark", () => new GameObject("Other"));
+        Resources.UnloadUnusedAssets();
+        Assert.StartsWith("Spark", pool.Spawn("Fx/Spark")!.name);
     }
 
     [Fact]

@@ -66,9 +66,37 @@ internal sealed class GameFlowHarness : IDisposable
             : screen.GetComponent<GameOverBreakThroughDialog>() is { } result
                 ? [result.isHighestScore, int.Parse(result.score!.text, System.Globalization.CultureInfo.InvariantCulture), result.level]
             : screen.GetComponent<FreePropDialog>() is { } offer ? [offer.restartBtn!.activeSelf]
+            : screen.GetComponent<LevelChooseDialog>() is { } levels ? [levels.mapName.text]
             : [];
 
     public void Fire(TFsmEventId id) => Run.FireEvent(id);
+
+    /// <summary>A full click (press, release a frame later) at the centre of a UI object, as a player's mouse.</summary>
+    public void TapOn(GameObject target)
+    {
+        Game.Tap(((RectTransform)target.transform).GetWorldRect().center);
+        Game.Step(2);
+    }
+
+    /// <summary>The visible UI object of that name in the screens on the main stack (the first in stack order).</summary>
+    public GameObject Find(string name)
+    {
+        foreach (var page in ModMenu.Ins!.Pages)
+            foreach (var group in page.Groups)
+                foreach (var item in group.Items)
+                    foreach (var t in item.Instance.GetComponentsInChildren<RectTransform>())
+                        if (t.gameObject.name == name && t.gameObject.activeInHierarchy) return t.gameObject;
+        throw new InvalidOperationException($"No visible '{name}' on the main stack.");
+    }
+
+    /// <summary>From the main board, as a player does it by mouse: the card in the middle (world 1), then a level button of its first page.</summary>
+    public void TapFirstWorldThenLevel(int levelOnPage = 1)
+    {
+        Game.Step(2);
+        TapOn(Find("MapPrefab"));
+        Game.Step(2);
+        TapOn(Find("Level" + levelOnPage));
+    }
 
     /// <summary>
     /// What a level cell does before it fires the to-prepare event. The level is a lone start segment and its

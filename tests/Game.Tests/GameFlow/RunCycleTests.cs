@@ -52,8 +52,7 @@ public class RunCycleTests
     {
         using var logs = new LogCapture();
         using var flow = new GameFlowHarness(frameTime: 0.02f);
-        flow.Game.Step(2);
-        TapButton(flow);
+        flow.TapFirstWorldThenLevel();
         Assert.Equal("TPrepareState", flow.State);
         // The player takes the tutorial's two halts, then stops tapping and runs off the path.
         for (var halts = 0; halts < 2; halts++)

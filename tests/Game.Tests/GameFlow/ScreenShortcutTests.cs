@@ -19,7 +19,8 @@ public sealed class ScreenShortcutTests : IDisposable
         using var log = new LogCapture();
         using var flow = new GameFlowHarness(frameTime: 0.02f);
         flow.Game.Step(ScreenShortcut.SettleFrames + 30);
-        Assert.Contains(path, flow.Screens);
+        // "UI/Name/Panel" opens the template "UI/Name" on one of its panels.
+        Assert.Contains(flow.Screens, s => s == path || path.StartsWith(s + "/", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Errors, e => e.Contains("[Screen]") || e.Contains("--screen"));
     }
 

@@ -18,13 +18,10 @@ public class InGameBoardTests
     }
 
     [Fact]
-    public void TappingTheMainBoardsLevelsButtonCountsTheFirstLevelIn()
+    public void TappingTheFirstWorldThenItsFirstLevelCountsTheFirstLevelIn()
     {
         using var flow = new GameFlowHarness();
-        flow.Game.Step(2);
-        var button = ModMenu.Ins!.TopGroup!.Items[0].Instance.GetComponentInChildren<Button>()!;
-        flow.Game.Tap(((RectTransform)button.transform).GetWorldRect().center);
-        flow.Game.Step(2);
+        flow.TapFirstWorldThenLevel();
         Assert.Equal("TPrepareState", flow.State);
         Assert.Equal((1, 1), (GameController.CutLevel!.levelWorldIndex, GameController.CutLevel.levelIndex));
         Assert.Equal(["UI/InGameBoard"], flow.Screens);

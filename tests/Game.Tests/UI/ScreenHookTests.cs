@@ -78,7 +78,7 @@ public sealed class ScreenHookTests : IDisposable
     }
 
     [Fact]
-    public void OneBackKeyPressClosesAScreenForEveryBackButtonOnScreen()
+    public void OneBackKeyPressClosesOneScreenEvenWithBackButtonsBelowIt()
     {
         var menu = UIRoot.MenuLayer(ScreenFit.Ins!).AddComponent<ModMenuProbe>();
         var plain = Template("Plain", _ => { });
@@ -88,6 +88,13 @@ public sealed class ScreenHookTests : IDisposable
         menu.Overlay([withBack]);
         menu.Overlay([withBack]);
         game.Step();
+        game.PressKey(KeyCode.Escape);
+        game.Step(2);
+        Assert.Equal(3, menu.TopPage!.Groups.Count);
+        game.PressKey(KeyCode.Escape);
+        game.Step(2);
+        Assert.Equal(2, menu.TopPage!.Groups.Count);
+        // The back button left on screen belongs to no top group now: the key leaves the plain screens alone.
         game.PressKey(KeyCode.Escape);
         game.Step(2);
         Assert.Equal(2, menu.TopPage!.Groups.Count);

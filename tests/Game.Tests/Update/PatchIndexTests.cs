@@ -1,4 +1,6 @@
+using Engine.Hosting;
 using Quillet.Data.Json;
+using Quillet.Security;
 using Quillet.Update;
 
 namespace Game.Tests.Update;
@@ -49,5 +51,26 @@ public class PatchIndexTests
     public void Patches_print_their_size_as_a_real()
     {
         Assert.Equal("""{"Version":3,"Size":12.0,"MD5":"ab"}""", new Patch(3, 12f, "ab").ToJObject().ToString());
+    }
+
+    [Theory]
+    [InlineData(null)] // as this build writes it
+    [InlineData("""{"Version":110,"PatchVersion":3,"URL":"http://h/P/{0}-{1}","Info":"notes","Patches":{}}""")] // an older file
+    public void The_local_file_gives_back_its_address_and_notice(string? stored)
+    {
+        using var game = new HeadlessGame();
+        if (stored is null)
+        {
+            new PatchIndex { Version = 110, PatchVersion = 3, PatchBaseURL = "http://h/P/{0}-{1}", PatchInfo = "notes" }.WriteToFile();
+        }
+        else
+        {
+            Directory.CreateDirectory(ResManager.FullDownloadDir);
+            DESFileUtil.WriteAllText(UpdateManager.Full_Index_File_Path, stored, DESKey.DefaultKey, DESKey.DefaultIV);
+        }
+
+        var read = PatchIndex.ReadFromFile(UpdateManager.Full_Index_File_Path, 110)!;
+
+        Assert.Equal((110, 3, "http://h/P/{0}-{1}", "notes"), (read.Version, read.PatchVersion, read.PatchBaseURL, read.PatchInfo));
     }
 }

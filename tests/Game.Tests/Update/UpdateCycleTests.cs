@@ -54,11 +54,11 @@ public class UpdateCycleTests
         var downloads = services.Update.Downloads.Count;
 
         services.Update.Remove("ui_!_Menu");
-        var kept = services.Update.PatchList()["Info_!_Map"]!["Size"]!.GetValue<double>();
         var events = rig.Check();
 
-        // The announced size is the whole list's, the removal weighing nothing; it reports progress 1 and fetches nothing.
-        Assert.Equal([$"Find:Patch notes:{kept}", "Finish", "VerifyStart", "VerifySuccess", "Pass"], events);
+        // The announced size is what is left to fetch: the removal weighs nothing and the map is here already.
+        // The removal reports progress 1 and fetches nothing.
+        Assert.Equal(["Find:Patch notes:0", "Finish", "VerifyStart", "VerifySuccess", "Pass"], events);
         Assert.Equal([("ui_!_Menu", 1f, 1, 1)], rig.Listener.Progress);
         Assert.Equal(downloads, services.Update.Downloads.Count);
         Assert.Equal(["Info_!_Map"], rig.Files());
@@ -75,7 +75,7 @@ public class UpdateCycleTests
 
         var text = DESFileUtil.ReadAllText(UpdateManager.Full_Index_File_Path, DESKey.DefaultKey, DESKey.DefaultIV);
         var index = JObject.Parse(text)!;
-        Assert.Equal(["Version", "PatchVersion", "PatchBaseURL", "Patches"], index.Keys);
+        Assert.Equal(["Version", "PatchVersion", "PatchBaseURL", "PatchInfo", "Patches"], index.Keys);
         Assert.Equal(UpdateRig.AppVersion, index["Version"].AsInt());
         var entry = index["Patches"]["config"];
         Assert.Equal(1, entry["Version"].AsInt());
@@ -154,5 +154,26 @@ public class UpdateCycleTests
         rig.Manager.CheckUpdate(services.BaseUrl + "/api/nowhere", UpdateRig.Identity(), rig.Listener);
         rig.Settle();
         Assert.Equal(["Error:HTTP/1.1 404 Not Found"], rig.Listener.Events);
+    }
+
+    [Fact]
+    public async Task A_repair_answer_that_names_no_patch_version_keeps_the_installed_one()
+    {
+        await using var services = await LocalServices.StartAsync();
+        using var rig = new UpdateRig(services);
+        rig.PublishText("ui/Menu", "patched");
+        rig.Check();
+        Assert.Equal(1, rig.Manager.PatchVersionCode);
+        File.WriteAllText(rig.UpdateDir + "ui_!_Menu", "damaged");
+
+        services.Update.NextRawBody = new JObject
+        {
+            ["P"] = new JObject { ["Type"] = 0, ["URL"] = services.BaseUrl + UpdateRoutes.DownloadPattern },
+        }.ToString();
+        var events = rig.Check();
+
+        Assert.Equal("Pass", events[^1]);
+        Assert.Equal(1, rig.Manager.PatchVersionCode);
+        Assert.Equal(1, services.Update.Checks.Last()["patchVersion"]!.GetValue<int>());
     }
 }

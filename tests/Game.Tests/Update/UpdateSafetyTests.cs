@@ -103,7 +103,7 @@ public class UpdateSafetyTests
     }
 
     [Fact]
-    public async Task A_first_run_cut_short_leaves_an_unstamped_index_and_the_next_start_clears_it()
+    public async Task A_first_run_cut_short_keeps_what_it_recorded_for_the_next_start()
     {
         await using var services = await LocalServices.StartAsync();
         using var rig = new UpdateRig(services);
@@ -114,8 +114,14 @@ public class UpdateSafetyTests
         Assert.Equal(["ui_!_Menu"], rig.Files());
 
         UpdateManager.Ins.Init(UpdateRig.AppVersion);
-        Assert.Empty(rig.Files());
-        Assert.Empty(rig.Manager.LocalIndex!.Patches);
+        Assert.Equal(["ui_!_Menu"], rig.Files());
+        Assert.Equal(UpdateRig.AppVersion, rig.Manager.LocalIndex!.Version);
+        Assert.Equal(["ui_!_Menu"], rig.Manager.LocalIndex.Patches.Keys);
+
+        services.Update.BrokenDownloads.Clear();
+        var before = services.Update.Downloads.Count;
+        Assert.Equal("Pass", rig.Check()[^1]);
+        Assert.Equal(["Info_!_Map-2"], services.Update.Downloads.Skip(before));
     }
 
     [Fact]

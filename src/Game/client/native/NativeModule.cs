@@ -166,13 +166,22 @@ public sealed partial class NativeModule : BaseModule
         resolved.Clear();
     }
 
-    /// <summary>The callback object the native layer calls; it forwards to the current client's bridge.</summary>
+    /// <summary>
+    /// The callback object the native layer calls; it forwards to the current client's bridge. The native side
+    /// may call from a thread of its own: such a call is handed to the main thread first, since nothing of the
+    /// game (the client, the callback table, the listeners) may be touched from another thread.
+    /// </summary>
     public sealed class AndroidDelegate : NativeProxy
     {
         public AndroidDelegate(string javaInterface) : base(javaInterface) { }
 
         public void onCallback(int id, string? content)
         {
+            if (!MainThread.IsMainThread)
+            {
+                MainThread.Post(() => onCallback(id, content));
+                return;
+            }
             var client = Client.Ins;
             if (client is null || !client.Exists() || client.Native is null)
             {
@@ -184,6 +193,11 @@ public sealed partial class NativeModule : BaseModule
 
         public void onEvent(string evt, string? content)
         {
+            if (!MainThread.IsMainThread)
+            {
+                MainThread.Post(() => onEvent(evt, content));
+                return;
+            }
             var client = Client.Ins;
             if (client is null || !client.Exists() || client.Native is null)
             {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Security.Cryptography;
+using System.Text;
 using Engine;
 
 namespace Quillet.Security;
@@ -9,8 +10,9 @@ namespace Quillet.Security;
 /// Typed preferences kept in the engine store with neither key nor value in the clear: the stored key is the
 /// lower-case MD5 hex of the key, the stored value the AES Base64 text of the value's text. Numbers are kept
 /// in invariant text so a language switch cannot change what reads back. An entry that no longer deciphers
-/// is logged and read as the default; it stays as it is until the game writes that key again, so one bad
-/// entry never stops the game. Saving to disk is the engine store's business.
+/// (tampered, or written under another key: zero padding then gives garbage rather than an error, so the
+/// text must also be clean UTF-8) is logged once and read as the default; it stays as it is until the game
+/// writes that key again, so one bad entry never stops the game. Saving to disk is the engine store's business.
 /// </summary>
 public static class PlayerPrefsAES
 {
@@ -39,20 +41,31 @@ public static class PlayerPrefsAES
     /// <summary>The engine store's key for <paramref name="key"/>.</summary>
     public static string StoredKey(string key) => MD5Util.GetMD5(key);
 
-    /// <summary>False when the entry is absent, empty or does not decipher (the last is logged).</summary>
+    private static readonly UTF8Encoding strictUtf8 = new(false, true);
+
+    // Stored key and damaged text already reported, so a value read every frame warns once, not every frame.
+    private static readonly HashSet<(string, string)> reported = new();
+
+    /// <summary>False when the entry is absent, empty or does not decipher (the last is logged once per entry).</summary>
     public static bool TryGetString(string key, out string text)
     {
         text = "";
-        var stored = PlayerPrefs.GetString(StoredKey(key), "");
+        var storedKey = StoredKey(key);
+        var stored = PlayerPrefs.GetString(storedKey, "");
         if (string.IsNullOrEmpty(stored)) return false;
         try
         {
-            text = AESUtil.DefaultDecrypt(stored);
+            var plain = AESUtil.Decrypt(Encoding.UTF8.GetBytes(stored), AESKey.DefaultKey, AESKey.DefaultIV);
+            text = strictUtf8.GetString(plain);
+            if (text.AsSpan().IndexOfAnyInRange('\0', '\u0008') >= 0) throw new DecoderFallbackException("control characters");
             return true;
         }
-        catch (Exception e) when (e is FormatException or CryptographicException)
+        catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException)
         {
-            Debug.LogWarning($"Encrypted preference \"{key}\" could not be read ({e.GetType().Name}); using its default.");
+            text = "";
+            lock (reported)
+                if (reported.Add((storedKey, stored)))
+                    Debug.LogWarning($"Encrypted preference \"{key}\" could not be read ({e.GetType().Name}); using its default.");
             return false;
         }
     }

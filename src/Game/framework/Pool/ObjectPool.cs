@@ -11,13 +11,18 @@ public class ObjectPool : Behaviour
     public string ResourceDir = "";
     private readonly Dictionary<string, SubPool> m_pools = new(StringComparer.Ordinal);
 
+    // The name a caller spawned by → its sub-pool. A name with a folder ("Fx/Boom") differs from the template's
+    // own name ("Boom") the sub-pools are keyed by; without this it would load the template on every spawn.
+    private readonly Dictionary<string, SubPool> m_byRequest = new(StringComparer.Ordinal);
+
     /// <summary>An active instance of the named template, or null (with an error) when no such template exists.</summary>
     public GameObject? Spawn(string name)
     {
-        if (!m_pools.TryGetValue(name, out var sub))
+        if (!m_pools.TryGetValue(name, out var sub) && !m_byRequest.TryGetValue(name, out sub))
         {
             sub = RegisterNew(name);
             if (sub is null) return null;
+            m_byRequest[name] = sub;
         }
         return sub.Spawn();
     }

@@ -44,6 +44,27 @@ public class Pool : Behaviour
         return ins;
     }
 
+    /// <summary>
+    /// Makes waiting instances of <paramref name="template"/> until the pool holds <paramref name="count"/> of
+    /// it in all, at most <paramref name="budget"/> of them (the budget is spent); true once it holds them.
+    /// Each new instance wakes once, as a spawned and returned one would, so its first spawn is cheap.
+    /// </summary>
+    public bool Stock(GameObject template, int count, ref int budget)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!_prefabToList.TryGetValue(template, out var list))
+        {
+            list = new PoolObjList();
+            _prefabToList.Add(template, list);
+        }
+        while (list.Count < count && budget > 0)
+        {
+            list.Stock(template, _asParentAfterDespawn ? transform : null);
+            budget--;
+        }
+        return list.Count >= count;
+    }
+
     public void Despawn(GameObject ins)
     {
         if (ins is null) throw new ArgumentNullException("ins回收实例不能为空");

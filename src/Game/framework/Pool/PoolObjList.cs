@@ -29,6 +29,19 @@ public sealed class PoolObjList
         return made;
     }
 
+    /// <summary>Instances out and waiting.</summary>
+    public int Count => Spawned.Count + Despawned.Count;
+
+    /// <summary>A new waiting instance: made, woken, placed under <paramref name="parent"/> and switched off.</summary>
+    public void Stock(GameObject template, Transform? parent)
+    {
+        var made = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        if (parent is not null) made.transform.SetParent(parent, true);
+        made.SetActive(true);
+        made.SetActive(false);
+        Despawned.Add(made);
+    }
+
     /// <summary>Moves the instance to the waiting set and switches it off.</summary>
     public void Despawn(GameObject ins)
     {

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using System.Text;
 using Engine;
 
 namespace Game;
@@ -14,8 +14,6 @@ public class LevelWorld
 {
     /// <summary>Resource path of world n, with n in place of {0}.</summary>
     public const string ResourcePathFormat = "Levels/World_{0}";
-
-    private static readonly JsonSerializerOptions options = new() { IncludeFields = true };
 
     private List<LevelInfo>? levels;
     private Func<List<LevelInfo>>? source;
@@ -46,7 +44,7 @@ public class LevelWorld
         {
             source = () =>
             {
-                var read = Parse(asset.text);
+                var read = Parse(asset.bytes);
                 if (read is null) Debug.LogError($"Level data \"{path}\" could not be read; the world has no levels.");
                 return read ?? new List<LevelInfo>();
             },
@@ -54,28 +52,8 @@ public class LevelWorld
     }
 
     /// <summary>The levels of a world's JSON text; null when the text is not a world.</summary>
-    public static List<LevelInfo>? Parse(string text)
-    {
-        try
-        {
-            var file = JsonSerializer.Deserialize<WorldFile>(text, options);
-            if (file?.LevelInfoSet is not { } list || list.Any(l => l is null)) return null;
-            foreach (var level in list)
-            {
-                level.opty ??= new List<int>();
-                level.optyLen ??= new List<int>();
-                level.opty_map ??= new List<int>();
-            }
-            return list;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    public static List<LevelInfo>? Parse(string text) => LevelWorldReader.Read(Encoding.UTF8.GetBytes(text));
 
-    private sealed class WorldFile
-    {
-        public List<LevelInfo>? LevelInfoSet { get; set; }
-    }
+    /// <summary>The levels of a world file's UTF-8 bytes; null when they are not a world.</summary>
+    public static List<LevelInfo>? Parse(ReadOnlySpan<byte> utf8) => LevelWorldReader.Read(utf8);
 }

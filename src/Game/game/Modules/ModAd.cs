@@ -52,6 +52,8 @@ public class ModAd : Behaviour
 
     protected override void OnDestroy()
     {
+        // Gone with its scene while an advert was up: the next scene must not start frozen.
+        if (IsShowing) Time.timeScale = 1f;
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 

@@ -38,6 +38,7 @@ public partial class MapGenController
 
     private void Begin(LevelInfo levelInfo, Action? finish)
     {
+        FinishStocking();
         var pieces = new List<CubeBlock>(levelInfo.opty.Count * 4 + 8);
         var signs = new List<GameObject>(4);
         laying = levelInfo;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -15,8 +16,11 @@ namespace Game;
 /// </summary>
 public partial class MapGenController : Behaviour
 {
-    /// <summary>Pieces made when the menu is entered, so the first levels are laid without making any.</summary>
+    /// <summary>Pieces made ahead, so the first levels are laid without making any.</summary>
     public const int PrefillCubes = 200, PrefillFramedCubes = 50, PrefillDeadSigns = 10;
+
+    /// <summary>Pieces made in one menu frame while the pools are being filled.</summary>
+    public const int PrefillPerFrame = 16;
 
     public static MapGenController? Ins { get; private set; }
 
@@ -31,8 +35,13 @@ public partial class MapGenController : Behaviour
     public ModConfig.LevelConfigInfo cutLevelConfig;
     public bool isDoTileAnim;
 
-    /// <summary>True once the pools have been filled (every template has been seen by its pool).</summary>
+    /// <summary>True once every template has been seen by its pool (its pieces may still be on their way).</summary>
     public bool PoolsFilled { get; private set; }
+
+    /// <summary>True once the pools hold every piece made ahead.</summary>
+    public bool PoolsStocked { get; private set; }
+
+    private Coroutine? stocking;
 
     protected override void Awake()
     {
@@ -87,18 +96,47 @@ public partial class MapGenController : Behaviour
             return;
         }
         CancelLaying();
-        Prefill(map, Cube, PrefillCubes);
-        Prefill(map, CubeWithCubeFrame, PrefillFramedCubes);
-        Prefill(map, EndCube, 1);
-        Prefill(map, StartCir, 1);
-        Prefill(fx, sign, PrefillDeadSigns);
+        // The menu shows no pieces: they are made over its first frames, or all at once if a level comes first.
+        var none = 0;
+        StockPools(ref none);
         PoolsFilled = true;
         DataUpdateCtrl.Ins?.DespawnAllCube();
+        if (!PoolsStocked && stocking is not { IsDone: false }) stocking = StartCoroutine(StockOverFrames());
     }
 
-    private static void Prefill(Pool pool, GameObject template, int count)
+    private IEnumerator StockOverFrames()
     {
-        for (var i = 0; i < count; i++) pool.Spawn(template);
+        // Not in the frame the menu opens in: that one is busy enough.
+        yield return null;
+        while (true)
+        {
+            var budget = PrefillPerFrame;
+            if (StockPools(ref budget)) yield break;
+            yield return null;
+        }
+    }
+
+    /// <summary>Makes every piece still missing from the pools, so laying a level makes none.</summary>
+    private void FinishStocking()
+    {
+        if (PoolsStocked || !PoolsFilled) return;
+        var all = int.MaxValue;
+        StockPools(ref all);
+    }
+
+    /// <summary>Makes missing pieces within <paramref name="budget"/>; true (and <see cref="PoolsStocked"/>) once none is missing.</summary>
+    private bool StockPools(ref int budget)
+    {
+        if (MapPool.Ins is not { } map || FxPool.Ins is not { } fx || ModResources.Ins?.DeadSign is not { } sign
+            || Cube is null || CubeWithCubeFrame is null || EndCube is null || StartCir is null)
+            return false;
+        var done = map.Stock(Cube, PrefillCubes, ref budget);
+        done &= map.Stock(CubeWithCubeFrame, PrefillFramedCubes, ref budget);
+        done &= map.Stock(EndCube, 1, ref budget);
+        done &= map.Stock(StartCir, 1, ref budget);
+        done &= fx.Stock(sign, PrefillDeadSigns, ref budget);
+        PoolsStocked = done;
+        return done;
     }
 
     public void GenMapByLevel(LevelInfo level, Action? finish) => GenMapByLevelInfo(level, finish);

@@ -20,6 +20,7 @@ public static class GameScenes
 
     public static void Register()
     {
+        SavedRecordTypes.Install();
         SceneManager.Register(FirstScene, BuildFirstScene);
         SceneManager.Register(GameScene, BuildGameScene);
         PathTemplates.Register();

@@ -12,8 +12,8 @@ namespace GameClient;
 public sealed class DesktopAdvertPlaceholder : Behaviour
 {
     public const string ObjectName = "AdvertPlaceholder";
-    /// <summary>Above every screen, toast and fader of the game.</summary>
-    public const int SortingOrder = 30000;
+    /// <summary>Above every screen, the fader and the busy indicator; below the remote's focus pointer and the toast.</summary>
+    public const int SortingOrder = 960;
 
     public Text countdown = null!;
     public float remaining;
@@ -25,6 +25,8 @@ public sealed class DesktopAdvertPlaceholder : Behaviour
     {
         var root = DesktopAdvertPlaceholderTemplate.Build(placement, isVideo);
         DontDestroyOnLoad(root);
+        // The remote must reach Complete and Skip too: the panel is a focus root above every screen.
+        UI.ScreenFocus.Attach(root);
         var panel = root.GetComponent<DesktopAdvertPlaceholder>()!;
         panel.isVideo = isVideo;
         panel.remaining = seconds;

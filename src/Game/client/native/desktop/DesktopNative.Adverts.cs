@@ -23,8 +23,8 @@ public enum DesktopAdvertMode
 public sealed partial class DesktopNative
 {
     /// <summary>How long the placeholder of a video and of an interstitial stays up, in real seconds.</summary>
-    public const float VideoSeconds = 5f;
-    public const float InterSeconds = 2f;
+    public const float VideoSeconds = 15f;
+    public const float InterSeconds = 3f;
 
     private DesktopAdvertMode? advertMode;
 

@@ -47,7 +47,7 @@ public sealed partial class DesktopNative
                     return null;
                 case "init":
                     var settings = Settings();
-                    native.Answer(Arg(args, 0), new JObject { ["Config"] = settings["Config"] is JObject c ? c : new JObject() });
+                    native.Answer(Arg(args, 0), new JObject { ["Config"] = WithDeveloperSettings(settings["Config"] as JObject ?? new JObject()) });
                     return null;
                 case "getPkgType":
                     return Settings()["PkgType"].OptString("desktop");
@@ -92,6 +92,17 @@ public sealed partial class DesktopNative
                     // Banners, leaderboards, sharing, vibration, reviews and the like have nothing to show here.
                     return null;
             }
+        }
+
+        /// <summary>
+        /// The account service and its app id can be switched on for a run without a native layer that pushes
+        /// them: settings "useVesk" and "veskAppId" (environment "RR_USEVESK=1", "RR_VESKAPPID").
+        /// </summary>
+        private static JObject WithDeveloperSettings(JObject config)
+        {
+            if (ServiceHosts.Setting("useVesk") is "1" or "true") config["UseVesk"] = true;
+            if (ServiceHosts.Setting("veskAppId") is { Length: > 0 } appId) config["VeskAppID"] = appId;
+            return config;
         }
 
         private static object? Arg(object?[] args, int i) => i >= 0 && i < args.Length ? args[i] : null;

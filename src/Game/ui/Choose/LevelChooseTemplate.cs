@@ -1,0 +1,76 @@
+using Engine;
+using Game;
+using static UI.MenuLook;
+using static UI.ScreenParts;
+
+namespace UI;
+
+/// <summary>
+/// The level chooser's layout: the world's name at the top between the back and pet buttons, a carousel of
+/// pages of five level buttons with the page arrows at its sides, and the menu and play-on buttons below.
+/// </summary>
+public static class LevelChooseTemplate
+{
+    public const float PageWidth = 600f;
+    public const float ButtonHeight = 168f, ButtonGap = 30f, PagePadding = 56f;
+
+    public static GameObject Build()
+    {
+        var background = Ui.Image("Background", null, WorldPalette.Of(1).Sky).Stretch();
+        var back = BackButton(Ink);
+        var nameBadge = MenuLook.Card("TitleBadge", new Color(1f, 1f, 1f, 0.92f)).Anchor(Anchor.Top).Size(640f, 130f).Pos(0f, -120f).NoRaycast();
+        var mapName = FitText("MapName", TitleSize - 12, color: Ink).Stretch(30f, 0f, 30f, 0f);
+        nameBadge.Child(mapName);
+        var pet = IconButton("BtnPet", "\u2665", MainBoardTemplate.EscapeColor, 120f, 64).Anchor(Anchor.TopRight).Pos(-Margin, -(Margin + 50f));
+
+        var page = Page();
+        var list = Ui.RecycledList<SimpleScroller>("Scroll View", page).Stretch(0f, 290f, 0f, 330f);
+        list.With<SimpleScroller>(s => { s.edgeScale = 0.86f; s.groupSpacing = 10f; });
+        var last = IconButton("BtnLast", "\u25C0", Ink, 120f, 52).Anchor(Anchor.Left).Pos(84f, 20f);
+        var next = IconButton("BtnNext", "\u25B6", Ink, 120f, 52).Anchor(Anchor.Right).Pos(-84f, 20f);
+
+        var menu = Button("BtnMenu", LString.LEVELCHOOSE_MENU, Color.White, 440f, 140f).Anchor(Anchor.Bottom).Pos(-250f, 140f);
+        menu.At("Text").Get<Text>().color = Ink;
+        var restart = Button("BtnRestart", LString.LEVELCHOOSE_RESTART, Green, 440f, 140f).Anchor(Anchor.Bottom).Pos(250f, 140f);
+
+        var dialog = Ui.Screen("LevelChooseDialog").Child(background, list, last, next, nameBadge, back, pet, menu, restart);
+        last.OnClick<LevelChooseDialog>(d => d.OnButtonLastClick());
+        next.OnClick<LevelChooseDialog>(d => d.OnButtonNextClick());
+        menu.OnClick<LevelChooseDialog>(d => d.OnButtonMenuClick());
+        restart.OnClick<LevelChooseDialog>(d => d.OnButtonRestartClick());
+        pet.OnClick<LevelChooseDialog>(d => d.OnButtonPetClick());
+        return dialog.Add<LevelChooseDialog>(d =>
+        {
+            d.LevelScroller = list.Get<SimpleScroller>();
+            d.Snapper = list.Get<ListSnapper>();
+            d.mapName = mapName.Get<Text>();
+            d.background = background.Get<Image>();
+            d.elements = [list, last, next, menu, restart, pet, nameBadge];
+        });
+    }
+
+    /// <summary>A page: a white card with its five level buttons in a column.</summary>
+    private static UINode Page()
+    {
+        var height = LevelCell.LevelsPerPage * ButtonHeight + (LevelCell.LevelsPerPage - 1) * ButtonGap + 2 * PagePadding;
+        var page = MenuLook.Card("LevelPage").Size(PageWidth, height).NoRaycast();
+        var buttons = new List<LevelCellInfo>();
+        for (var k = 0; k < LevelCell.LevelsPerPage; k++)
+        {
+            var number = Ui.Text("Level", "", HeadingSize + 6, TextAnchor.MiddleCenter, Paper).Stretch();
+            var padlock = Ui.Image("TheLock", MenuArt.Padlock, Color.White).Anchor(Anchor.Center).Size(80f, 100f).NoRaycast();
+            var button = Pressable(MenuLook.Card("Level" + (k + 1), Blue).Anchor(Anchor.Top).Size(PageWidth - 2 * PagePadding, ButtonHeight)
+                .Pos(0f, -(PagePadding + k * (ButtonHeight + ButtonGap)))).Child(number, padlock);
+            button.Rect.pivot = new System.Numerics.Vector2(0.5f, 1f);
+            button.Add<LevelCellInfo>(b =>
+            {
+                b.level = number.Get<Text>();
+                b.thelock = padlock.Get<Image>();
+                b.background = button.Get<Image>();
+            }).OnClick<LevelCellInfo>(b => b.OnButtonLevelClick());
+            page.Child(button);
+            buttons.Add(button.Get<LevelCellInfo>());
+        }
+        return page.Add<LevelCell>(c => c.buttons = buttons);
+    }
+}

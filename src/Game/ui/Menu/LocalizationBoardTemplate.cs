@@ -1,0 +1,18 @@
+using Engine;
+using Game;
+using static UI.MenuLook;
+using static UI.ScreenParts;
+
+namespace UI;
+
+/// <summary>The language board: a back button, the heading and the language toggles.</summary>
+public static class LocalizationBoardTemplate
+{
+    public static GameObject Build()
+    {
+        var background = Ui.Image("Background", null, WorldPalette.Of(1).Sky).Stretch();
+        var heading = FitLabel("Title", LString.MainBoard_SetDialog_TextArea_Language, TitleSize, color: Ink).Anchor(Anchor.Top).Size(700f, 120f).Pos(0f, -120f);
+        var card = Card("Card").Anchor(Anchor.Center).Size(960f, 260f).Child(SetDialogTemplate.LanguageRow().Anchor(Anchor.Center));
+        return Ui.Screen("LocalizationBoard").Child(background, heading, card, BackButton(Ink)).Add<LocalizationBoard>();
+    }
+}

@@ -1,0 +1,199 @@
+using Engine;
+using Game.ModUse;
+using Game.Tests.GameFlow;
+using GameClient;
+using UI;
+using static Game.TGameStateCtrl;
+using static Game.Tests.Results.ResultFlow;
+
+namespace Game.Tests.Results;
+
+/// <summary>The level result's buttons and the free slow-down offer, driven through a real run cycle.</summary>
+public class ResultScreenTests
+{
+    [Theory]
+    [InlineData(999, true)]
+    [InlineData(1000, false)]
+    public void JumpLevelStartsTheNextLevelButOnTheLastLevelIsGreyAndSpendsNothing(int level, bool jumps)
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Data().SundryDataSet(SundryDa.item2Count, 2);
+        var buttons = flow.DieAndOpenResult(level);
+        Assert.Equal(jumps, buttons.item2!.interactable);
+        Assert.True(buttons.item2Count!.activeSelf);
+
+        buttons.OnButtonItem2Click();
+        Assert.Equal(jumps ? 1 : 2, flow.Data().SundryData.item2Count);
+        Assert.Equal(jumps ? "TPrepareState" : "TOverState", flow.State);
+        Assert.Equal(1000, GameController.CutLevelIndex); // 999 moved on, 1000 stayed
+        if (jumps)
+        {
+            Assert.Equal(1000, GameController.CutLevel!.levelIndex);
+            Assert.Equal(GameMode.Level, GlobalData.CutGameMode);
+        }
+    }
+
+    [Fact]
+    public void AnItemWithNoneLeftIsGreyWithItsVideoButtonAndTappingItOnlyToasts()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        var buttons = flow.DieAndOpenResult();
+        Assert.False(buttons.item1!.interactable);
+        Assert.False(buttons.item1Count!.activeSelf);
+        Assert.True(buttons.item1Add!.activeSelf);
+        ClearToast();
+        buttons.OnSlowDownButtonClick();
+        Assert.Equal(T(LString.GAMEOVERBUTTONCLICK_ONBUTTONITEM1CLICK), Toast);
+        Assert.Equal("TOverState", flow.State);
+        Assert.Equal(0, flow.Data().SundryData.item1Count);
+    }
+
+    [Fact]
+    public void ASlowDownRestartsTheLevelSlowlyForOneItem()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Data().SundryDataSet(SundryDa.item1Count, 2);
+        var buttons = flow.DieAndOpenResult();
+        Assert.True(buttons.item1!.interactable);
+        Assert.Equal("2", buttons.item1Count!.GetComponentInChildren<Text>()!.text);
+        buttons.OnSlowDownButtonClick();
+        Assert.Equal(1, flow.Data().SundryData.item1Count);
+        Assert.Equal(GameMode.Slow, GlobalData.CutGameMode);
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.Equal(3, GameController.CutLevelIndex);
+    }
+
+    [Fact]
+    public void AWatchedVideoGivesAnItemAndTheScreenShowsIt()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Native.AdvertMode = DesktopAdvertMode.Complete;
+        var buttons = flow.DieAndOpenResult();
+        buttons.OnButtonItem2AddClick();
+        flow.Game.Step(6);
+        Assert.Equal(1, flow.Data().SundryData.item2Count);
+        Assert.Equal(1, flow.WatchedVideos());
+        Assert.True(buttons.item2!.interactable);
+        Assert.False(buttons.item2Add!.activeSelf);
+        Assert.Equal("1", buttons.item2Count!.GetComponentInChildren<Text>()!.text);
+        Assert.Contains(flow.Native.Calls, c => c.Method == "showVideoAds" && (string?)c.Args[0] == GameOverButtonClick.Placement);
+        Assert.Contains(flow.Native.ReportedEvents, e => e.Params.ContainsKey("闯关模式加复活"));
+    }
+
+    [Fact]
+    public void RestartPlaysTheSameLevelInLevelModeAndBackLeavesForTheMenu()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.DieAndOpenResult();
+        GlobalData.CutGameMode = GameMode.Slow;
+        Top<GameOverBreakThroughDialog>().OnRestartBtnClick();
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.Equal(GameMode.Level, GlobalData.CutGameMode);
+
+        flow.Fire(TFsmEventId.ToPlayState);
+        flow.Fire(TFsmEventId.ToOverState);
+        flow.Game.StepSeconds(1.1f);
+        Top<GameOverButtonClick>().OnButtonBackClick();
+        Assert.Equal("TMenuState", flow.State);
+        Assert.Contains("UI/MainBoard", flow.Screens);
+    }
+
+    [Fact]
+    public void APlayerTapsGetMoreWatchesThePlaceholderToTheEndAndSpendsTheNewItem()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Native.AdvertMode = DesktopAdvertMode.Placeholder;
+        flow.DieAndOpenResult();
+        Tap(flow, ModMenu.Ins!.TopGroup!.Items[^1].Instance, "BtnItem1Add");
+        Assert.True(flow.Game.StepUntil(() => flow.Native.Placeholder is not null, 5));
+        Tap(flow, flow.Native.Placeholder!.gameObject, "BtnComplete");
+        Assert.True(flow.Game.StepUntil(() => flow.Data().SundryData.item1Count == 1, 5));
+        Assert.Equal(1f, Time.timeScale);
+
+        Tap(flow, ModMenu.Ins!.TopGroup!.Items[^1].Instance, "BtnItem1");
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.Equal(GameMode.Slow, GlobalData.CutGameMode);
+        Assert.Equal(0, flow.Data().SundryData.item1Count);
+    }
+
+    private static void Tap(GameFlowHarness flow, GameObject screen, string button)
+    {
+        var target = screen.GetComponentsInChildren<Button>().Single(b => b.name == button);
+        flow.Game.Tap(((RectTransform)target.transform).GetWorldRect().center);
+        flow.Game.Step(2);
+    }
+
+    /// <summary>The free slow-down offer after the set number of deaths, last used <paramref name="usedSecondsAgo"/> ago.</summary>
+    private static FreePropDialog DieIntoTheOffer(GameFlowHarness flow, long? usedSecondsAgo)
+    {
+        Config.Ins.deadCount = 2;
+        ModSpeed.Ins!.FreePropUseTime = usedSecondsAgo is { } ago ? TimeUtil.Timestamp - ago : 0;
+        flow.Select(1, 3);
+        flow.Fire(TFsmEventId.ToPrepareState);
+        flow.Fire(TFsmEventId.ToPlayState);
+        flow.Run.playerDeadNum = 2;
+        GemAutoAction3D.score = 80;
+        flow.Fire(TFsmEventId.ToOverState);
+        Assert.Equal(FreePropDialog.TemplatePath, flow.TopScreen.Path);
+        return Top<FreePropDialog>();
+    }
+
+    [Fact]
+    public void TheOfferSetsBothButtonsOnEveryShowingSoAPooledDialogNeverLacksOne()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        var offer = DieIntoTheOffer(flow, usedSecondsAgo: 0);
+        Assert.True(offer.restartBtn!.activeSelf);
+        Assert.False(offer.realFreeBtn!.activeSelf);
+        offer.OnReStartBtnClick();
+        Assert.Equal("TPrepareState", flow.State);
+
+        flow.Fire(TFsmEventId.ToPlayState);
+        flow.Run.playerDeadNum = 2;
+        ModSpeed.Ins!.FreePropUseTime = TimeUtil.Timestamp - Config.Ins.totalCdTime - 1;
+        flow.Fire(TFsmEventId.ToOverState);
+        var again = Top<FreePropDialog>();
+        Assert.False(again.restartBtn!.activeSelf);
+        Assert.True(again.realFreeBtn!.activeSelf);
+    }
+
+    [Fact]
+    public void TheFreeUseStartsSlowModeAndTheCooldown()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        var offer = DieIntoTheOffer(flow, usedSecondsAgo: null);
+        offer.OnRealFreeBtnClick();
+        Assert.Equal(GameMode.Slow, GlobalData.CutGameMode);
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.InRange(TimeUtil.Timestamp - ModSpeed.Ins!.FreePropUseTime, 0, 2);
+    }
+
+    [Theory]
+    [InlineData(DesktopAdvertMode.Complete, "TPrepareState", 1)]
+    [InlineData(DesktopAdvertMode.Fail, "TOverState", 0)]
+    public void TheVideoSlowDownStartsSlowModeOnlyWhenWatched(DesktopAdvertMode mode, string state, int watched)
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Native.AdvertMode = mode;
+        var offer = DieIntoTheOffer(flow, usedSecondsAgo: 0);
+        ClearToast();
+        offer.OnFreeBtnClick();
+        flow.Game.Step(6);
+        Assert.Equal(state, flow.State);
+        Assert.Equal(watched, flow.WatchedVideos());
+        Assert.Equal(watched == 0 ? T(LString.FREEPROPDIALOG_ONFREEBTNCLICK) : null, Toast);
+        if (watched == 1) Assert.Equal(GameMode.Slow, GlobalData.CutGameMode);
+    }
+
+    [Fact]
+    public void NoThanksLeadsToTheOrdinaryResultWithTheSameScore()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        var offer = DieIntoTheOffer(flow, usedSecondsAgo: null);
+        offer.OnCloseBtnClick();
+        Assert.DoesNotContain(FreePropDialog.TemplatePath, flow.Screens);
+        Assert.Equal("UI/GameOverBreakThroughDialog", flow.TopScreen.Path);
+        Assert.Equal(80, flow.TopScreen.Args[1]);
+        Assert.Equal("TOverState", flow.State);
+    }
+}
