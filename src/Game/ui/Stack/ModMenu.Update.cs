@@ -44,10 +44,27 @@ public partial class ModMenu : IUpdateListener
         UpdateManager.Ins.GotoPatchUpdate();
     }
 
+    // A failed update is told on the menu: a toast over a run would cover the count-in the player is reading.
+    private bool offlineToastPending;
+
     /// <summary>The game goes on with what it has; the player learns it is playing offline.</summary>
     public void OnError(string error)
     {
         Debug.LogError("热更新出错: " + error);
+        TellOffline();
+    }
+
+    private void TellOffline()
+    {
+        offlineToastPending = true;
+        if (GameController.Ins?._TGameStateCtrl?._fsm?.CurrentState is TGameStateCtrl.TMenuState) ShowPendingUpdateToast();
+    }
+
+    /// <summary>Shows the "playing offline" toast of an update that failed while no menu was showing.</summary>
+    public void ShowPendingUpdateToast()
+    {
+        if (!offlineToastPending) return;
+        offlineToastPending = false;
         CommonTip.Show(LocalizedUtil.T(LString.MODMENU_UPDATE_OFFLINE));
     }
 
@@ -55,7 +72,7 @@ public partial class ModMenu : IUpdateListener
     public void OnPatchDownloadFail(string error)
     {
         Debug.LogWarning("补丁下载失败: " + error);
-        CommonTip.Show(LocalizedUtil.T(LString.MODMENU_UPDATE_OFFLINE));
+        TellOffline();
     }
 
     public void OnPatchDownloadFinish() { }
