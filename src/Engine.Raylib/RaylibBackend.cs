@@ -39,6 +39,9 @@ public sealed partial class RaylibBackend : IBackend
     /// <summary>GPU copies of engine textures for overlays.</summary>
     public RaylibTextures Textures { get; } = new();
 
+    /// <summary>Drawn once a frame right after the screen is cleared, behind everything the cameras draw.</summary>
+    public IOverlayRenderer? Backdrop { get; set; }
+
     /// <summary>Colour of the screen when no camera is drawing.</summary>
     public Color EmptyColour { get; set; } = new(0.1f, 0.1f, 0.12f);
 
@@ -133,7 +136,7 @@ public sealed partial class RaylibBackend : IBackend
 
     private void DrawContents()
     {
-        scene?.Draw(RaylibSpace.ToRaylib(EmptyColour));
+        scene?.Draw(RaylibSpace.ToRaylib(EmptyColour), Backdrop);
         for (var i = 0; i < overlays.Count; i++)
         {
             try { overlays[i].Draw(); }

@@ -72,6 +72,7 @@ public static class GameScenes
         build.Root("TrailController").AddComponent<TrailController>()._GlobalData = globalData;
         build.Root("LoginController").AddComponent<LoginController>()._GlobalData = globalData;
         stateCtrl._CameraCtrl = CameraRig.Build(build.Root("CameraCtrl"));
+        build.Add(RunBackdrop.Build());
 
         // The main stack wakes last: its first frame ends start-up and starts the run cycle.
         var ui = UIRoot.Build(activate: false);

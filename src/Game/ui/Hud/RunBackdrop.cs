@@ -1,0 +1,45 @@
+using Engine;
+using Game;
+
+namespace UI;
+
+/// <summary>
+/// The picture behind the path: a canvas drawn behind the 3D scene holding a <see cref="BGChange"/>, whose
+/// pictures follow the world being played. A new world swaps in its own set, keeping the step count, so a
+/// run's level passes go on stepping through the pictures of the world it is in.
+/// </summary>
+public class RunBackdrop : Behaviour
+{
+    public BGChange? change;
+    private int world = int.MinValue;
+
+    /// <summary>The world whose pictures are showing.</summary>
+    public int World => world;
+
+    /// <summary>The scene root, left switched off: a screen-filling canvas behind the scene that never takes a tap.</summary>
+    public static GameObject Build()
+    {
+        var canvas = new GameObject("RunBackdrop", typeof(RectTransform));
+        canvas.SetActive(false);
+        canvas.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.AddComponent<CanvasScaler>().referenceResolution = new(UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
+        var picture = Ui.Image("BG").Stretch().NoRaycast().Add<BGChange>();
+        picture.Rect.SetParent(canvas.transform, false);
+        canvas.AddComponent<RunBackdrop>().change = picture.Get<BGChange>();
+        return canvas;
+    }
+
+    protected override void OnEnable() => Follow();
+
+    protected override void Update() => Follow();
+
+    private void Follow()
+    {
+        if (change is null || GameController.CutWorldIndex == world) return;
+        world = GameController.CutWorldIndex;
+        change.BGs = new List<Sprite>(WorldBackdrops.For(world));
+        change.index = ((change.index % change.BGs.Count) + change.BGs.Count) % change.BGs.Count;
+        var image = change.BG ?? change.GetComponent<Image>();
+        if (image is not null) image.sprite = change.BGs[change.index];
+    }
+}
