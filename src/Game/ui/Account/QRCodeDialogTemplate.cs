@@ -15,6 +15,6 @@ public static class QRCodeDialogTemplate
             Body("Tip", LString.QRCodeDialog_Pos_Tip, 100f),
             Secondary("BtnBack", LString.QRCodeDialog_Close).OnClick<QRCodeDialog>(d => d.OnCloseClick()));
         panel.At("Card").Child(CloseButton().OnClick<QRCodeDialog>(d => d.OnCloseClick()));
-        return panel.Add<QRCodeDialog>(d => d.imgQRCode = panel.At("Card/QRCode").Get<RawImage>());
+        return panel.SoundOnShow(UiSounds.Popup).Add<QRCodeDialog>(d => d.imgQRCode = panel.At("Card/QRCode").Get<RawImage>());
     }
 }

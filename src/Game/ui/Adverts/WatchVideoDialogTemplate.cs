@@ -17,6 +17,6 @@ public static class WatchVideoDialogTemplate
         var close = ActionButton("BtnClose", LString.Back, Quiet, 640f, 110f, BodySize)
             .Anchor(Anchor.Bottom).Pos(0f, 70f).OnClick<WatchVideoDialog>(d => d.Close());
         var card = CardPanel("Card", 880f, 780f).Child(title, line2, line3, watch, close);
-        return Ui.Screen("WatchVideoDialog").Child(Backdrop(), card).Add<WatchVideoDialog>();
+        return Ui.Screen("WatchVideoDialog").Child(Backdrop(), card).SoundOnShow(UiSounds.Popup).Add<WatchVideoDialog>();
     }
 }

@@ -35,7 +35,7 @@ public static class GameOverEscapeDialogTemplate
             .Anchor(Anchor.Bottom).Pos(0f, 70f).OnClick<GameOverEscapeDialog>(d => d.OnButtonBackClick());
 
         var card = CardPanel("Card", 940f, 1260f).Pos(0f, 40f).Child(stripe, heading, percent, bar, awardName, award, power, again, back);
-        return Ui.Screen("GameOverEscapeDialog").Child(Backdrop(), card).Add<GameOverEscapeDialog>(d =>
+        return Ui.Screen("GameOverEscapeDialog").Child(Backdrop(), card).SoundOnShow(UiSounds.Popup).Add<GameOverEscapeDialog>(d =>
         {
             d.power = powerValue.Get<Text>();
             d.award = award.Get<Text>();

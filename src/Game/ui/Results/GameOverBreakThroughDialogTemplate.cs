@@ -16,7 +16,7 @@ public static class GameOverBreakThroughDialogTemplate
     public static GameObject Build()
     {
         var normal = CardLabel("Normal", LString.inGame_Score, HeadingSize, Muted).Anchor(Anchor.Top).Size(860f, 80f).Pos(0f, -70f);
-        var high = CardLabel("High", LString.GameOverBreakThroughDialog_NewBest, TitleSize).Anchor(Anchor.Top).Size(860f, 90f).Pos(0f, -65f);
+        var high = CardLabel("High", LString.GameOverBreakThroughDialog_NewBest, TitleSize).Anchor(Anchor.Top).Size(860f, 90f).Pos(0f, -65f).Active(false).SoundOnShow(UiSounds.NewBest);
         var score = Ui.Text("Score", "0", 200, TextAnchor.MiddleCenter, ScreenParts.Ink).Anchor(Anchor.Top).Size(860f, 280f).Pos(0f, -150f);
         var rule = Ui.Image("Rule", color: Shelf).Anchor(Anchor.Top).Size(840f, 6f).Pos(0f, -440f).NoRaycast();
 
@@ -33,7 +33,7 @@ public static class GameOverBreakThroughDialogTemplate
             .Anchor(Anchor.Bottom).Pos(0f, 70f).OnClick<GameOverButtonClick>(b => b.OnButtonBackClick());
 
         var card = CardPanel("Card", CardWidth, 1260f).Pos(0f, 40f).Child(normal, high, score, rule, slow, jump, restart, back);
-        var screen = Ui.Screen("GameOverBreakThroughDialog").Child(Backdrop(), card);
+        var screen = Ui.Screen("GameOverBreakThroughDialog").Child(Backdrop(), card).SoundOnShow(UiSounds.Popup);
         screen.Add<GameOverButtonClick>(b =>
         {
             b.item1 = slowButton.Get<Button>();
