@@ -17,7 +17,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly List<IWorldRenderer> worldRenderers = new();
     private readonly Stopwatch clock = new();
-    private readonly EffectsRenderer effects = new();
+    private readonly EffectsRenderer effects;
     private RaylibMeshes? meshes;
     private SceneRenderer? scene;
     private bool windowOpen;
@@ -28,6 +28,8 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>The message of the exception <see cref="Initialize"/> throws when no window can be opened.</summary>
     public const string NoWindow = "Could not open a window (no display?). Run with --headless, or under xvfb-run -a.";
+
+    public RaylibBackend() => effects = new EffectsRenderer(Textures);
 
     public bool IsHeadless => false;
     public bool ShouldClose { get; private set; }

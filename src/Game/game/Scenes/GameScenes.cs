@@ -33,6 +33,9 @@ public static class GameScenes
         var build = new SceneBuild();
         build.Root("GameCtrl").AddComponent<GameCtrl>();
         build.Root("SceneLoader").AddComponent<GameSceneLoader>();
+        var fontFix = build.Root("UIFontDirty");
+        fontFix.AddComponent<DontDestroyThis>();
+        fontFix.AddComponent<QUI.UIFontDirty>();
         build.Activate();
     }
 
