@@ -30,6 +30,10 @@ public class FreePropDialog : UIBehaviour
     [ScreenShow(TemplatePath)]
     public static void ShowSample() => Show(false);
 
+    /// <summary>The offer inside the cool-down: a plain restart in place of the free use.</summary>
+    [ScreenShow(TemplatePath + "/Cooldown")]
+    public static void ShowCooldownSample() => Show(true);
+
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);

@@ -61,7 +61,7 @@ public static class GameOverBreakThroughDialogTemplate
         var count = Ui.Image("Count", MenuArt.Disc, MenuLook.Gold).Anchor(Anchor.TopRight).Size(84f, 84f).Pos(18f, 30f).NoRaycast()
             .Child(Ui.Text("Text", "0", BodySize, TextAnchor.MiddleCenter, ScreenParts.Ink).Stretch());
         var button = ActionButton("Btn" + name, useKey, Go, ItemWidth, 150f, BodySize).Anchor(Anchor.Top).Pos(0f, -80f)
-            .OnClick<GameOverButtonClick>(use).Child(count);
+            .OnClick<GameOverButtonClick>(use).Child(count).Add<AutoGray>();
         var add = ActionButton("Btn" + name + "Add", LString.GameOverBreakThroughDialog_GetMore, Video, ItemWidth, 110f, BodySize)
             .Anchor(Anchor.Top).Pos(0f, -250f).OnClick<GameOverButtonClick>(getMore);
         var item = Ui.Panel(name).Anchor(Anchor.Top).Size(ItemWidth, 360f).Pos(x, -480f).Child(title, button, add);
