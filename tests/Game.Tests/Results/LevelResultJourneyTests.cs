@@ -2,6 +2,7 @@ using Engine;
 using Game.ModUse;
 using Game.Tests.GameFlow;
 using GameClient;
+using Quillet.Focus;
 using UI;
 using static Game.Tests.Results.ResultFlow;
 
@@ -76,6 +77,45 @@ public class LevelResultJourneyTests
         Assert.Equal("TMenuState", flow.State);
         Assert.Equal(["UI/MainBoard", LevelChooseDialog.TemplatePath], flow.Screens);
         Assert.Equal([flow.Data().MapNames[1]], flow.TopScreen.Args);
+    }
+
+    [Fact]
+    public void OnTheRemoteTheResultReadsTopToBottomAndEnterTakesTheFocusedWay()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Native.AdvertMode = DesktopAdvertMode.Complete;
+        flow.DieAndOpenResult();
+        flow.Game.Step(5);
+        string Focused() => FocusManager.Ins.CurrentFocusItem?.name ?? "none";
+        var seen = new List<string> { Focused() };
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.DownArrow })
+        {
+            flow.Game.PressKey(key);
+            flow.Game.Step(3);
+            seen.Add(Focused());
+        }
+        Assert.Equal(["BtnRestart", "BtnBack", "BtnRestart", "BtnItem1Add", "BtnItem1", "BtnItem1Add", "BtnRestart"], seen);
+
+        flow.Game.PressKey(KeyCode.UpArrow);
+        flow.Game.Step(3);
+        flow.Game.PressKey(KeyCode.Return);
+        flow.Game.Step(6);
+        Assert.Equal(1, flow.Data().SundryData.item1Count);
+
+        // With one in hand the item's video button goes, and restart is straight below the item.
+        var after = new List<string> { Focused() };
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.UpArrow })
+        {
+            flow.Game.PressKey(key);
+            flow.Game.Step(3);
+            after.Add(Focused());
+        }
+        Assert.Equal(["BtnItem1", "BtnRestart", "BtnItem1"], after);
+        flow.Game.StepSeconds(FocusInputListener.PointerDownDelay); // a second OK this soon counts as a bounce
+        flow.Game.PressKey(KeyCode.Return);
+        flow.Game.Step(6);
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.Equal(GameMode.Slow, GlobalData.CutGameMode);
     }
 
     /// <summary>Waits out the count-in, taps nothing, and lets the runner run off the path at its first corner.</summary>
