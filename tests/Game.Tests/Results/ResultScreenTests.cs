@@ -163,6 +163,20 @@ public class ResultScreenTests
         Assert.True(again.realFreeBtn!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(0L, 30)]
+    [InlineData(1741L, 1)] // 59 s left still reads as a minute
+    [InlineData(1000L, 14)]
+    public void InsideTheCooldownTheOfferSaysInWholeMinutesWhenTheFreeUseComesBack(long usedSecondsAgo, int minutes)
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        Config.Ins.totalCdTime = 1800;
+        var offer = DieIntoTheOffer(flow, usedSecondsAgo);
+        Assert.True(offer.restartBtn!.activeSelf);
+        Assert.Equal(T(LString.FreePropDialog_CooldownMinutes, minutes), offer.cooldownNote!.text);
+        Assert.Contains(minutes.ToString(System.Globalization.CultureInfo.InvariantCulture), offer.cooldownNote.text);
+    }
+
     [Fact]
     public void TheFreeUseStartsSlowModeAndTheCooldown()
     {
