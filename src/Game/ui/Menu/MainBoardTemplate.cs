@@ -35,6 +35,8 @@ public static class MainBoardTemplate
         var trail = Button("BtnTrail", LString.MAINBOARD_TRAILS, Color.White, 440f, 140f).Anchor(Anchor.Bottom).Pos(250f, 130f);
         pet.At("Text").Get<Text>().color = Ink;
         trail.At("Text").Get<Text>().color = Ink;
+        UnlockBadge.On(pet, 1);
+        UnlockBadge.On(trail, 2);
 
         var board = Ui.Screen("MainBoard").Child(badge, setButton, tabs, levelPanel, escapePanel, pet, trail);
         setButton.OnClick<MainBoardButtonClick>(b => b.OnSetButtonClick());
