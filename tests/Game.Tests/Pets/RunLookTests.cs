@@ -78,4 +78,26 @@ public class RunLookTests : IDisposable
         Assert.Equal(Enumerable.Range(0, PetInfoPreset.ins.PetInfos.Count), PetInfoPreset.ins.PetInfos.Select(p => p.index));
         Assert.Equal(Enumerable.Range(0, TrailInfoPreset.ins.TrailInfos.Count), TrailInfoPreset.ins.TrailInfos.Select(t => t.index));
     }
+
+    [Fact]
+    public void ATickedTrailTheGradientsDoNotCoverIsNeverPicked()
+    {
+        // Trail 5 is unlocked and ticked, but this runner was given gradients for the first two trails only.
+        TrailController.Ins!.GetInfomation();
+        Data.SetTrailInfoIsActive(5, true);
+        Data.SetTrailInfoIsChecked(5, true);
+        var go = new GameObject("Trail");
+        go.SetActive(false);
+        var trail = go.AddComponent<TrailRenderer>();
+        var style = go.AddComponent<ChangeStyle>();
+        var own = TrailLook.PresetGradients();
+        style.gcs.AddRange(own.Take(2));
+        style.Trail = trail;
+        for (var i = 0; i < 30; i++)
+        {
+            go.SetActive(true);
+            Assert.Same(own[0], trail.colorGradient);
+            go.SetActive(false);
+        }
+    }
 }
