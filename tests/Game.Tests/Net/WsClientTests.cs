@@ -157,6 +157,45 @@ public class WsClientTests
     }
 
     [Fact]
+    public async Task AnswersGivenAsTheConnectionDropsMaySendAgainAndEveryWaitingRequestIsAnswered()
+    {
+        await using var f = await RpcFixture.StartAsync(script: s => s.Reply("Test.Hold", RpcReplies.Never));
+        using var log = new LogCapture();
+        f.Client.AutoReconnect = false;
+        var answers = new List<string?>();
+        f.Client.ReqNow("Test.Hold", null, r =>
+        {
+            answers.Add("first " + r.Error);
+            f.Client.ReqNow("Test.Again", null, again => answers.Add("again " + again.Error)); // offline: answered at once
+        });
+        f.Client.ReqNow("Test.Hold", null, r => answers.Add("second " + r.Error));
+        Assert.True(f.Until(() => f.Server.ReceivedOfKind("Req").Count() == 2));
+
+        f.Server.DropAll();
+        Assert.True(f.Until(() => !f.Client.IsConnected));
+        Assert.Equal(["first " + WsClient.ERR_OFFLINE, "again " + WsClient.ERR_OFFLINE, "second " + WsClient.ERR_OFFLINE], answers);
+        Assert.Equal(0, f.Client.WaitingCount);
+        Assert.DoesNotContain(log.Messages, m => m.Type == LogType.Exception);
+    }
+
+    [Fact]
+    public async Task EventsOfASocketThatWasReplacedAreIgnored()
+    {
+        await using var f = await RpcFixture.StartAsync(script: s => s.Reply("Test.Hold", RpcReplies.Never));
+        var closed = 0;
+        f.Client.OnClosed += () => closed++;
+        f.Client.Close();
+        f.Client.Connect(); // the old socket's closing handshake is still under way
+        Assert.True(f.Until(() => f.Client.IsConnected));
+        var held = f.Req("Test.Hold");
+        f.Game.StepSeconds(3f);
+        Assert.True(f.Client.IsConnected);
+        Assert.Empty(held); // not answered offline by the old socket's close
+        Assert.Equal(1, closed);
+        Assert.Equal(2, f.Server.Connections);
+    }
+
+    [Fact]
     public async Task KillEndsTheSessionWithItsReason()
     {
         await using var f = await RpcFixture.StartAsync(script: s => s.Reply("Test.Kill", (sess, _) => sess.KillAsync("maintenance")));
