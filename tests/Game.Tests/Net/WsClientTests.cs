@@ -273,16 +273,28 @@ public class WsClientTests
         var before = f.Req("Test.Echo");
         Assert.Equal(WsClient.ERR_OFFLINE, Assert.Single(before).Error);
         Assert.True(before[0].IsNetErr);
+        // A connection being opened is background work, which Until waits for: none comes.
+        Assert.False(f.Until(() => f.Server.Connections > 0, 20));
 
         f.Client.Connect();
         Assert.True(f.Until(() => f.Client.IsConnected));
         f.Client.enabled = false;
         Assert.False(f.Client.IsConnected);
         var disabled = f.Req("Test.Echo");
-        f.Game.StepSeconds(5f);
+        Assert.False(f.Until(() => f.Server.Connections > 1, 50));
         Assert.Equal(WsClient.ERR_OFFLINE, Assert.Single(disabled).Error);
         Assert.Equal(1, f.Server.Connections);
         Assert.Equal(0f, f.Client.ReconnectAt);
+
+        f.Client.enabled = true;
+        f.Client.Connect();
+        Assert.True(f.Until(() => f.Client.IsConnected));
+        GameObject.Destroy(f.Client.gameObject);
+        f.Game.Step();
+        var destroyed = f.Req("Test.Echo");
+        Assert.False(f.Until(() => f.Server.Connections > 2, 50));
+        Assert.Equal(WsClient.ERR_OFFLINE, Assert.Single(destroyed).Error);
+        Assert.Equal(2, f.Server.Connections);
     }
 
     [Fact]
