@@ -179,6 +179,26 @@ public class WsClientTests
     }
 
     [Fact]
+    public async Task ARaisingNotificationIsLoggedAndTheFramesBehindItAreStillHandled()
+    {
+        await using var f = await RpcFixture.StartAsync(connect: false);
+        using var log = new LogCapture();
+        var opened = 0;
+        f.Client.OnConnected = () =>
+        {
+            opened++;
+            throw new InvalidOperationException("listener broke");
+        };
+        f.Client.Connect();
+        Assert.True(f.Until(() => f.Client.IsConnected && opened > 0));
+        var answer = f.Req("Test.Echo", new JObject { ["n"] = 1 });
+        Assert.True(f.Until(() => answer.Count == 1));
+        Assert.True(answer[0].Success);
+        Assert.Equal(1, opened);
+        Assert.Single(log.Messages, m => m.Type == LogType.Exception && m.Text.Contains("listener broke"));
+    }
+
+    [Fact]
     public async Task EventsOfASocketThatWasReplacedAreIgnored()
     {
         await using var f = await RpcFixture.StartAsync(script: s => s.Reply("Test.Hold", RpcReplies.Never));
