@@ -158,6 +158,31 @@ public class EscapeScreenTests : IDisposable
         Assert.Equal(videos + 1, Data.Conditions.watchVideoCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APowerVideoRunsThePetCheck(bool fromTheDialog)
+    {
+        flow.Native.AdvertMode = DesktopAdvertMode.Complete;
+        // The chick comes with the third watched video.
+        Data.ConditionsSet(UnLockCon.watchVideoCount, 2);
+        Assert.False(Data.PetInfoIsActive[1]);
+        var reasons = new List<object?>();
+        EventManager.PetUnLock.Register((_, args) => reasons.Add(args[0]));
+        Data.SundryDataSet(SundryDa.currentPower, 0);
+        var board = OpenBoard();
+        if (fromTheDialog)
+        {
+            Click(board, "BtnStart");
+            Click(GameObject.FindObjectOfType<WatchVideoDialog>()!, "Card/BtnWatchVideo");
+        }
+        else Click(board, "BtnPower");
+        Assert.True(flow.Game.StepUntil(() => Data.PetInfoIsActive[1], 30));
+        Assert.Equal([3], reasons);
+        Assert.Equal(3, Counts.currentPower);
+        Assert.Equal("3", board.power!.text);
+    }
+
     [Fact]
     public void TheResultsPowerFollowsThePowerDialogAndBackReturnsToTheBoard()
     {
@@ -168,6 +193,7 @@ public class EscapeScreenTests : IDisposable
         flow.Fire(TFsmEventId.ToOverState);
         flow.Game.Step();
         var result = GameObject.FindObjectOfType<GameOverEscapeDialog>()!;
+        var awarded = (Counts.item1Count, Counts.item2Count);
         Data.SundryDataSet(SundryDa.currentPower, 0);
 
         Click(result, "Card/BtnStart");
@@ -176,6 +202,7 @@ public class EscapeScreenTests : IDisposable
         flow.Game.Step(5);
         Assert.Equal("3", result.power!.text);
         Assert.Equal(GameOverEscapeDialog.TemplatePath, flow.TopScreen.Path);
+        Assert.Equal(awarded, (Counts.item1Count, Counts.item2Count)); // back on the result: no second award
 
         Click(result, "Card/BtnBack");
         Assert.Equal("TMenuState", flow.State);
