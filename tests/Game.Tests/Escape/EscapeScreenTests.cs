@@ -121,6 +121,8 @@ public class EscapeScreenTests : IDisposable
         for (var k = 0; k < 9; k++) Assert.InRange(redrawn[k], 20 * (k + 1), 30 * (k + 1) - 1);
         Assert.Equal("2026-12-31", Data.LoginData.thisTime);
         Assert.Equal(3, Counts.currentPower);
+        // The daily start was decided for the game clock's new day as well.
+        Assert.Equal("2026-12-31", Quillet.Security.PlayerPrefsAES.GetString(ModEscape.LastSavedTimeKey, null));
     }
 
     [Theory]
