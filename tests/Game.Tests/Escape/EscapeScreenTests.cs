@@ -74,6 +74,19 @@ public class EscapeScreenTests : IDisposable
         Assert.Equal(after, Counts.item1Count);
     }
 
+    [Theory]
+    [InlineData(95, 9, 10, 10)]   // two more would pass the maximum of 10
+    [InlineData(85, 12, 10, 12)]  // above the maximum already: kept
+    [InlineData(85, 3, 10, 4)]
+    public void TheEscapeModulesOwnAwardKeepsToTheMaximumToo(int progress, int before, int max, int after)
+    {
+        Data.SundryDataSet(SundryDa.item2Count, before);
+        Data.SundryDataSet(SundryDa.item2CountMax, max);
+        ModEscape.Ins!.EscapePro = progress;
+        ModEscape.Ins.GetAward();
+        Assert.Equal(after, Counts.item2Count);
+    }
+
     [Fact]
     public void WithoutPowerStartOpensThePowerDialogAndWithPowerItSpendsOneOnTheDailyStart()
     {
