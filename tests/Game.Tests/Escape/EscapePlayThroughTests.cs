@@ -92,13 +92,13 @@ public class EscapePlayThroughTests
         Assert.Equal("0", board.power!.text);
         Assert.True(board.ranks[8].transform.Find("me")!.gameObject.activeSelf);
 
-        // Out of power, start offers the power video; the board's back leads to the main board.
+        // Out of power, start offers the power video; the board's back button leads to the main board.
         flow.TapOn(Part(board, "BtnStart"));
         Assert.Equal(WatchVideoDialog.TemplatePath, flow.TopScreen.Path);
         Assert.Equal("TMenuState", run.State);
         ModMenu.Ins!.Back(true);
         flow.Game.Step(2); // the closed dialog leaves at the end of its frame
-        flow.TapOn(Part(board, "BtnMenu"));
+        flow.TapOn(Part(board, "BtnBack"));
         Assert.Equal(MainBoard.TemplatePath, flow.TopScreen.Path);
         Assert.Equal(4, run.Data.SundryData.item1Count);
     }

@@ -110,6 +110,25 @@ public class EscapeScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyClosesTheBoardOnlyWhenItIsOnTop()
+    {
+        Data.SundryDataSet(SundryDa.currentPower, 0);
+        var board = OpenBoard();
+        var below = flow.Screens.Count - 1;
+        Click(board, "BtnStart");
+        flow.Game.PressKey(KeyCode.Escape);
+        flow.Game.Step(2);
+        Assert.Contains(EscapeMainBoard.TemplatePath, flow.Screens); // not closed under the power dialog
+        Click(GameObject.FindObjectOfType<WatchVideoDialog>()!, "Card/BtnClose");
+        flow.Game.Step(2);
+        Assert.Equal(EscapeMainBoard.TemplatePath, flow.TopScreen.Path);
+        flow.Game.PressKey(KeyCode.Escape);
+        flow.Game.Step(2);
+        Assert.Equal(below, flow.Screens.Count);
+        Assert.DoesNotContain(EscapeMainBoard.TemplatePath, flow.Screens);
+    }
+
+    [Fact]
     public void TheRankingIsDrawnOnceADayAndKeptWithinTheDay()
     {
         var clock = new ManualClock(DateTimeOffset.Parse("2026-12-30T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds()) { Zone = TimeZoneInfo.Utc };

@@ -27,8 +27,8 @@ public static class EscapeMainBoardTemplate
     {
         // Coloured in the day's start world's sky when the board shows.
         var background = Ui.Image("Background", null, WorldPalette.Of(1).Sky).Stretch();
-        var menu = IconButton("BtnMenu", "\u2039", Ink, 120f, 84).Anchor(Anchor.TopLeft).Pos(Margin, -(Margin + 50f))
-            .OnClick<EscapeMainBoard>(b => b.OnButtonMenuClick());
+        // Closes the board as OnButtonMenuClick does, by a click or by the back key.
+        var menu = BackButton(Ink);
         var badge = MenuLook.Card("TitleBadge", new Color(1f, 1f, 1f, 0.92f)).Anchor(Anchor.Top).Size(500f, 130f).Pos(0f, -120f).NoRaycast()
             .Child(FitLabel("Title", LString.EscapeMainBoard_Name, TitleSize - 12, color: Ink).Stretch(24f, 0f, 24f, 0f));
         var powerValue = FitText("Power", TitleSize - 12, TextAnchor.MiddleRight, Ink).Anchor(Anchor.Right).Pivot(1f, 0.5f).Size(100f, 120f).Pos(-24f, 0f);
