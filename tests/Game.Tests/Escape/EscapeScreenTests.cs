@@ -48,6 +48,7 @@ public class EscapeScreenTests : IDisposable
     [InlineData(89, 7, 2, "Level skip ×2\nSlow-down ×7")]
     [InlineData(90, 7, 4, "Level skip ×4\nSlow-down ×7")]
     [InlineData(100, 7, 4, "Level skip ×4\nSlow-down ×7")]
+    [InlineData(120, 7, 4, "Level skip ×4\nSlow-down ×7")] // past the end still counts as the top tier
     public void TheResultGrantsItsTiersAwardOnceAndSaysWhatItIs(int percent, int slowDowns, int levelSkips, string text)
     {
         Data.SundryDataSet(SundryDa.item1Count, 1);
@@ -158,6 +159,7 @@ public class EscapeScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(120, 0)]
     [InlineData(100, 0)]
     [InlineData(95, 1)]
     [InlineData(45, 6)]
