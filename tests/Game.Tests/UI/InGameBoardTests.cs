@@ -178,11 +178,11 @@ public class InGameBoardTests
     public void TheRunBackdropShowsTheWorldsPicturesBehindTheSceneAndStepsOnEachLevelPass()
     {
         using var flow = new GameFlowHarness();
+        var glacier = WorldBackdrops.For(3); // painted on worker threads: wait for them here
         Prepare(flow, world: 3, level: 100);
         flow.Game.Step();
         var backdrop = EngineObject.FindObjectOfType<RunBackdrop>()!;
         var image = backdrop.change!.GetComponent<Image>()!;
-        var glacier = WorldBackdrops.For(3);
         Assert.True(glacier.Count > 1);
         Assert.Contains(image.sprite, glacier);
         var list = CanvasSystem.Current!.BackdropList;
@@ -194,9 +194,10 @@ public class InGameBoardTests
 
         flow.Fire(TFsmEventId.ToOverState);
         flow.Fire(TFsmEventId.Over_to_Menu);
+        var meadow = WorldBackdrops.For(1);
         Prepare(flow, world: 1, level: 3);
         flow.Game.Step();
-        Assert.Same(WorldBackdrops.For(1)[(first + 1) % glacier.Count], image.sprite);
+        Assert.Same(meadow[(first + 1) % glacier.Count], image.sprite);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Game;
 /// The run backdrops of each world, drawn in its palette: a sky gradient, soft clouds or glows, and far
 /// scenery along the bottom in the world's own shapes (meadow hills, dunes and mesas, ice peaks, pine woods,
 /// gumdrop hills, a night skyline under stars). Each world has <see cref="PerWorld"/> pictures that differ in
-/// light and layout; they are painted the first time a world asks for them, the same every time.
+/// light and layout; they are painted on worker threads (see <see cref="Warm"/>) or the first time a world asks
+/// for them, the same every time.
 /// </summary>
 public static class WorldBackdrops
 {
@@ -18,22 +19,59 @@ public static class WorldBackdrops
     private const int Height = 480;
 
     private static readonly Dictionary<int, IReadOnlyList<Sprite>> painted = new();
+    private static readonly Task<BackdropPainter[]>?[] painting = new Task<BackdropPainter[]>?[WorldPalette.Count];
 
-    /// <summary>The backdrops of world <paramref name="world"/> (1-based; out-of-range worlds wrap as the palette does).</summary>
+    private static int KindOf(int world) => ((world - 1) % WorldPalette.Count + WorldPalette.Count) % WorldPalette.Count;
+
+    /// <summary>
+    /// Starts painting every world's pictures on worker threads (pixels only; nothing of the engine is touched
+    /// there), so entering a world later costs only the upload. Safe to call again.
+    /// </summary>
+    public static void Warm()
+    {
+        for (var kind = 0; kind < WorldPalette.Count; kind++) Start(kind);
+    }
+
+    private static Task<BackdropPainter[]> Start(int kind)
+    {
+        lock (painting)
+        {
+            return painting[kind] ??= Task.Run(() =>
+            {
+                var palette = WorldPalette.Of(kind + 1);
+                return Enumerable.Range(0, PerWorld).Select(v => Paint(kind, palette, v)).ToArray();
+            });
+        }
+    }
+
+    /// <summary>The backdrops of world <paramref name="world"/> once painted; false (without waiting) while they are not.</summary>
+    public static bool TryGet(int world, out IReadOnlyList<Sprite> sprites)
+    {
+        var kind = KindOf(world);
+        if (!Start(kind).IsCompleted)
+        {
+            sprites = [];
+            return false;
+        }
+        sprites = For(world);
+        return true;
+    }
+
+    /// <summary>The backdrops of world <paramref name="world"/> (1-based; out-of-range worlds wrap as the palette does), waiting for their paint.</summary>
     public static IReadOnlyList<Sprite> For(int world)
     {
-        var kind = ((world - 1) % WorldPalette.Count + WorldPalette.Count) % WorldPalette.Count;
+        var kind = KindOf(world);
         lock (painted)
         {
             if (painted.TryGetValue(kind, out var list)) return list;
-            var palette = WorldPalette.Of(kind + 1);
-            list = Enumerable.Range(0, PerWorld).Select(v => Paint(kind, palette, v)).ToArray();
+            var name = WorldPalette.Of(kind + 1).Name;
+            list = Start(kind).GetAwaiter().GetResult().Select((p, v) => p.ToSprite($"Backdrop/{name}_{v}")).ToArray();
             painted[kind] = list;
             return list;
         }
     }
 
-    private static Sprite Paint(int kind, WorldPalette p, int variant)
+    private static BackdropPainter Paint(int kind, WorldPalette p, int variant)
     {
         var random = new Random(kind * 97 + variant * 13 + 5);
         var painter = new BackdropPainter(Width, Height);
@@ -70,7 +108,7 @@ public static class WorldBackdrops
         var lift = 0.04f * variant;
         painter.Ridge(Scenery(kind, phase, 0.2f + lift, 0.6f, random), far);
         painter.Ridge(Scenery(kind, phase + 2f, 0.11f + lift, 1f, random), near.WithAlpha(1f));
-        return painter.ToSprite($"Backdrop/{p.Name}_{variant}");
+        return painter;
     }
 
     private static Color Shade(float f) => new(f, f, f, 1f);

@@ -19,6 +19,7 @@ public class RunBackdrop : Behaviour
     /// <summary>The scene root, left switched off: a screen-filling canvas behind the scene that never takes a tap.</summary>
     public static GameObject Build()
     {
+        WorldBackdrops.Warm();
         var canvas = new GameObject("RunBackdrop", typeof(RectTransform));
         canvas.SetActive(false);
         canvas.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceCamera;
@@ -33,13 +34,21 @@ public class RunBackdrop : Behaviour
 
     protected override void Update() => Follow();
 
+    // Until a world's pictures are painted (on worker threads) the backdrop is its plain sky colour.
     private void Follow()
     {
         if (change is null || GameController.CutWorldIndex == world) return;
-        world = GameController.CutWorldIndex;
-        change.BGs = new List<Sprite>(WorldBackdrops.For(world));
-        change.index = ((change.index % change.BGs.Count) + change.BGs.Count) % change.BGs.Count;
         var image = change.BG ?? change.GetComponent<Image>();
-        if (image is not null) image.sprite = change.BGs[change.index];
+        if (!WorldBackdrops.TryGet(GameController.CutWorldIndex, out var pictures))
+        {
+            if (image is not null && image.sprite is null) image.color = WorldPalette.Of(GameController.CutWorldIndex).Sky;
+            return;
+        }
+        world = GameController.CutWorldIndex;
+        change.BGs = new List<Sprite>(pictures);
+        change.index = ((change.index % change.BGs.Count) + change.BGs.Count) % change.BGs.Count;
+        if (image is null) return;
+        image.sprite = change.BGs[change.index];
+        image.color = Color.White;
     }
 }
