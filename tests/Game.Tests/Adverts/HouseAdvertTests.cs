@@ -124,6 +124,33 @@ public class HouseAdvertTests : IClassFixture<PartnerServiceFixture>
     }
 
     [Fact]
+    public void TheMainBoardOffersTheAdvertWhoseCodeReadsAsItsLinkAndAClaimCountsOnce()
+    {
+        using var h = StartTV();
+        h.Flow.SettleOnline();
+        h.StepUntil(() => MainBoard.Ins is not null, "the main board");
+        var watched = VideoReward.Data!.Conditions.watchVideoCount;
+
+        h.Flow.TapOn(h.Flow.Find("BtnHouseAdvert"));
+        var dialog = AccountHarness.Top<VeskAdDialog>()!;
+        h.StepUntil(() => dialog.QRCode.texture is not null, "the advert's code");
+        Assert.Equal(Advert.ADUrl, QRCodeTests.Decode(dialog.QRCode.texture!));
+        Assert.Equal(HouseAdsServiceState.DefaultLink, Advert.ADUrl);
+        h.Flow.TapOn(h.Flow.Find("BtnReward"));
+        h.StepUntil(() => AccountHarness.Top<VeskAdDialog>() is null, "the dialog to close after the claim");
+        Assert.Equal(watched + 1, VideoReward.Data.Conditions.watchVideoCount);
+
+        // The next advert is the same one, already claimed by this device: the toast, and nothing more.
+        h.StepUntil(() => Stand.Requests.Count(r => r.Action == "get_adv") >= 2 && Advert.IsRewarded, "the next advert");
+        h.Flow.TapOn(h.Flow.Find("BtnHouseAdvert"));
+        h.StepUntil(() => AccountHarness.Top<VeskAdDialog>() is not null, "the dialog again");
+        h.Flow.TapOn(h.Flow.Find("BtnReward"));
+        Assert.Equal("奖励已经领取过啦", AccountHarness.Toast);
+        Assert.Single(Stand.Requests, r => r.Action == "get_adv_reward");
+        Assert.Equal(watched + 1, VideoReward.Data.Conditions.watchVideoCount);
+    }
+
+    [Fact]
     public void AFailedClaimLeavesTheDialogOpenAndAnswersFalse()
     {
         using var h = StartTV();
