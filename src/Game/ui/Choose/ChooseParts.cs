@@ -1,5 +1,6 @@
 using Engine;
 using Game;
+using Quillet.Focus;
 using static UI.ResultParts;
 using static UI.ScreenParts;
 
@@ -62,7 +63,8 @@ public static class ChooseParts
         var video = ActionButton("AD", LString.PetInfoCell_AD_Text, ResultParts.Video, 176f, 96f, CaptionSize).Anchor(Anchor.Right).Pos(-32f, 0f)
             .Pivot(1f, 0.5f).Add<TVideo>().OnClick(onVideo);
 
-        var cell = Ui.Button(name).Size(CellWidth, CellHeight).Tint(ResultParts.Shelf).Add<AutoAudioBtn>()
+        // A focused cell scrolls into the middle of the list, so the remote can walk the whole list.
+        var cell = Ui.Button(name).Size(CellWidth, CellHeight).Tint(ResultParts.Shelf).Add<AutoAudioBtn>().Add<FocusOSAItem>()
             .Child(picture, nameText, condition, bar, progress, check, padlock, video)
             .Add<TCell>(c =>
             {
