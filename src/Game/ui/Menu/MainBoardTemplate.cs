@@ -25,7 +25,7 @@ public static class MainBoardTemplate
         // Shown by MainBoardServiceButtons when their service is on: the account mirrors the settings, the house
         // advert sits left of the page dots, clear of the world cards.
         var accountButton = IconButton("BtnAccount", "\u263A", Ink, 120f, 76).Anchor(Anchor.TopLeft).Pos(Margin, -115f);
-        var advertButton = IconButton("BtnHouseAdvert", "\u2605", Gold, 110f, 64).Anchor(Anchor.BottomLeft).Pos(Margin, 288f);
+        var advertButton = IconButton("BtnHouseAdvert", "\u2605", Gold, 110f, 64).Anchor(Anchor.BottomLeft).Pos(70f, 288f);
 
         var levelTab = Tab("BtnBreakThrough", "\u2691", LString.MainBoard_ButtonArea_BtnBreakThrough_Text, Blue, new Vector2(105f - 540f, 0f), MainBoardButtonClick.WideTab, Vector3.One);
         var escapeTab = Tab("BtnEscape", "\u26A1", LString.MainBoard_ButtonArea_BtnEscape_Text, EscapeColor, new Vector2(835f - 540f, 0f), MainBoardButtonClick.NarrowTab, new Vector3(0f, 1f, 1f));
