@@ -206,6 +206,24 @@ public class HouseAdvertTests : IClassFixture<PartnerServiceFixture>
     }
 
     [Fact]
+    public async Task TheStandInGrantsOnlyTheCurrentAdvertAndOnlyOncePerDevice()
+    {
+        Stand.Reset();
+        using var http = new HttpClient();
+        async Task<string> Claim(string udid, string id)
+        {
+            var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["app_id"] = "a", ["udid"] = udid, ["adv_id"] = id });
+            var reply = await http.PostAsync(service.Services.BaseUrl + VeskAds.GetRewardPath, form);
+            return System.Text.Json.Nodes.JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["code"]!.ToString();
+        }
+        var current = HouseAdsServiceState.DefaultAdvertId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("0", await Claim("device-1", "99"));
+        Assert.Equal("1", await Claim("device-1", current));
+        Assert.Equal("0", await Claim("device-1", current));
+        Assert.Equal("1", await Claim("device-2", current));
+    }
+
+    [Fact]
     public void OutsideTVModeThereAreNoHouseAdvertsAndTheDialogNeverAnswers()
     {
         using var desktop = new AccountHarness(service.Services, useVesk: false);
