@@ -34,6 +34,7 @@ public static class GameOverBreakThroughDialogTemplate
 
         var card = CardPanel("Card", CardWidth, 1260f).Pos(0f, 40f).Child(normal, high, score, rule, slow, jump, restart, back);
         var screen = Ui.Screen("GameOverBreakThroughDialog").Child(Backdrop(), card);
+        ChooserButtons.AddTo<GameOverButtonClick>(screen, b => b.OnButtonPetClick(), b => b.OnButtonTrailClick());
         screen.Add<GameOverButtonClick>(b =>
         {
             b.item1 = slowButton.Get<Button>();
