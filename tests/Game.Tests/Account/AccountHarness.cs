@@ -16,7 +16,7 @@ internal sealed class AccountHarness : IDisposable
 {
     private readonly LogCapture log = new();
 
-    public AccountHarness(LocalServices services, bool useVesk = true, bool tvMode = false, Action<HeadlessGame>? beforeStart = null, MemoryCredentialStore? store = null, bool partner = false, string? dataDir = null, bool restart = false)
+    public AccountHarness(LocalServices services, bool useVesk = true, bool tvMode = false, Action<HeadlessGame>? beforeStart = null, ICredentialStore? store = null, bool partner = false, string? dataDir = null, bool restart = false)
     {
         Services = services;
         // A restart keeps what the services hold, as a real server would.
@@ -43,7 +43,7 @@ internal sealed class AccountHarness : IDisposable
     }
 
     public LocalServices Services { get; }
-    public MemoryCredentialStore Store { get; }
+    public ICredentialStore Store { get; }
     public GameFlowHarness Flow { get; }
     public HeadlessGame Game => Flow.Game;
 

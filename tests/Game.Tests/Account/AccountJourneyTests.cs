@@ -31,7 +31,8 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
     public async Task RegisterLogInBindOpenTheAccountPageAndARestartLogsInByItself()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "rr-journey-" + Guid.NewGuid().ToString("N"));
-        var store = new MemoryCredentialStore();
+        // No keyring here: the password goes to the user-only file in the data folder, as on a bare machine.
+        var store = new FallbackCredentialStore(null, "no keyring in this test");
         var account = service.Services.Account;
         try
         {
@@ -87,6 +88,8 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
                 var seen = account.PagesOpened.Last();
                 Assert.Equal(VKPassLogin.Token, seen["token"]!.GetValue<string>());
                 Assert.Equal("tv_runner", seen["username"]!.GetValue<string>());
+                Assert.Equal("pass+word.1", new UserFileCredentialStore().Get(VKPassLogin.PasswordKey));
+                Assert.False(Quillet.Security.PlayerPrefsAES.hasKey(VKPassLogin.PasswordKey));
                 Assert.DoesNotContain(h.Logged, l => l.Contains("pass+word.1", StringComparison.Ordinal)
                     || l.Contains("11010119900307123X", StringComparison.Ordinal) || l.Contains(VKPassLogin.Token, StringComparison.Ordinal));
             }
