@@ -14,6 +14,9 @@ public class MenuBackBtn : Behaviour, IPointerClickHandler
 
     private static int handledFrame = -1;
 
+    /// <summary>A new game counts its frames from zero again: forget the press handled by the last one.</summary>
+    internal static void ForgetHandledPress() => handledFrame = -1;
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (GetComponent<Selectable>() is { } s && !s.IsInteractable()) return;
