@@ -62,6 +62,7 @@ public static class LevelChooseTemplate
             var button = Pressable(MenuLook.Card("Level" + (k + 1), Blue).Anchor(Anchor.Top).Size(PageWidth - 2 * PagePadding, ButtonHeight)
                 .Pos(0f, -(PagePadding + k * (ButtonHeight + ButtonGap)))).Child(number, padlock);
             button.Rect.pivot = new System.Numerics.Vector2(0.5f, 1f);
+            button.Add<Quillet.Focus.FocusOSAItem>();
             button.Add<LevelCellInfo>(b =>
             {
                 b.level = number.Get<Text>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game;
+using Quillet.Focus;
 using static UI.MenuLook;
 using static UI.ScreenParts;
 
@@ -62,6 +63,8 @@ public static class MapChooseTemplate
         var card = Pressable(MenuLook.Card("MapPrefab").Size(CardWidth, CardHeight))
             .Child(icon, name, difficulty, stars, bar, process, theLock, video)
             .OnClick<MapInfoCell>(c => c.OnSelfBtnClick());
+        // The remote starts on the world in the middle.
+        card.Add<FocusOSAItem>(f => f.FirstFocus = true);
         return card.Add<MapInfoCell>(c =>
         {
             c.processText = process.Get<Text>();

@@ -20,7 +20,8 @@ public static class SetDialogTemplate
         var title = FitLabel("Title", LString.MainBoard_SetDialog_TextArea_Set, TitleSize, color: Ink).Anchor(Anchor.Top).Size(600f, 110f).Pos(0f, -70f);
         var close = IconButton("BtnClose", "\u2715", Ink, 110f, 56).Anchor(Anchor.TopRight).Pos(-80f, -80f).Add<MenuBackBtn>();
 
-        var music = Switch("BtnMusic");
+        // The remote starts on the first setting.
+        var music = Switch("BtnMusic").Add<Quillet.Focus.FocusItem>(f => f.FirstFocus = true);
         var sound = Switch("BtnSound");
         var death = Switch("BtnDeath");
         var slider = Ui.Slider("Slider", 1f).Anchor(Anchor.Right).Size(420f, 64f).Pos(-60f, 0f);

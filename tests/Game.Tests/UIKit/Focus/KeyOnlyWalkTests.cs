@@ -1,0 +1,125 @@
+using Engine;
+using Game.Tests.GameFlow;
+using Quillet.Focus;
+using UI;
+
+namespace Game.Tests.UIKit.Focus;
+
+/// <summary>The whole game driven with the remote's keys alone: arrows, Enter and Escape (or the gamepad's).</summary>
+public class KeyOnlyWalkTests
+{
+    private static string? Focused => FocusManager.Existing?.CurrentFocusItem?.gameObject.name;
+
+    /// <summary>A press and 0.4 s for it to act: OK presses closer than 0.3 s apart are one press.</summary>
+    private static void Press(GameFlowHarness flow, KeyCode key, int frames = 20)
+    {
+        flow.Game.PressKey(key);
+        flow.Game.Step(frames);
+    }
+
+    /// <summary>Presses the key and checks where the focus went.</summary>
+    private static void Move(GameFlowHarness flow, KeyCode key, string expected)
+    {
+        Press(flow, key);
+        Assert.Equal(expected, Focused);
+    }
+
+    private static GameFlowHarness StartUp()
+    {
+        var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.SettleOnline();
+        flow.Game.Step(10);
+        Assert.Equal(["UI/MainBoard"], flow.Screens);
+        return flow;
+    }
+
+    [Fact]
+    public void FromStartUpToARunAndItsResultAndBackWithKeysAlone()
+    {
+        using var flow = StartUp();
+        // The board starts on the world in the middle; left of the first world there is nothing.
+        Assert.Equal("MapPrefab", Focused);
+        Move(flow, KeyCode.LeftArrow, "MapPrefab");
+        Move(flow, KeyCode.UpArrow, "BtnBreakThrough");
+        Move(flow, KeyCode.RightArrow, "BtnEscape");
+        Move(flow, KeyCode.UpArrow, "BtnSet");
+        Move(flow, KeyCode.DownArrow, "BtnEscape");
+        // Down from a tab enters the worlds, not the pet and trail buttons further down.
+        Move(flow, KeyCode.DownArrow, "MapPrefab");
+        Move(flow, KeyCode.DownArrow, "BtnPet");
+        Move(flow, KeyCode.RightArrow, "BtnTrail");
+        Move(flow, KeyCode.UpArrow, "MapPrefab");
+
+        Press(flow, KeyCode.Return);
+        Assert.Equal(["UI/MainBoard", "UI/LevelChooseDialog"], flow.Screens);
+        Assert.Equal("Level1", Focused);
+        Assert.Equal(1, ((LevelCellInfo)FocusManager.Ins.CurrentFocusItem!.GetComponent<LevelCellInfo>()!).levelIndex);
+
+        Press(flow, KeyCode.Return);
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.Equal(["UI/InGameBoard"], flow.Screens);
+        Assert.Equal((1, 1), (GameController.CutLevel!.levelWorldIndex, GameController.CutLevel.levelIndex));
+        // Enter is the run's tap: the tutorial's two halts, then no more taps and the runner falls.
+        for (var halts = 0; halts < 2; halts++)
+        {
+            Assert.True(flow.Game.StepUntil(() => PlayerController.Ins is { is_in_tutorial: false, speed_run: <= 0f, IsStartMove: true }, 20 * 50));
+            Press(flow, KeyCode.Return, 2);
+        }
+        Assert.True(flow.Game.StepUntil(() => flow.State == "TOverState", 10 * 50));
+        Assert.True(flow.Game.StepUntil(() => flow.Screens.Contains("UI/GameOverBreakThroughDialog"), 100));
+        flow.Game.Step(10);
+        Assert.NotNull(Focused);
+
+        // Back from the result opens the world's levels; the same press does not close them again.
+        Press(flow, KeyCode.Escape, 20);
+        Assert.Equal("TMenuState", flow.State);
+        Assert.Equal(["UI/MainBoard", "UI/LevelChooseDialog"], flow.Screens);
+        Assert.Equal("Level1", Focused);
+        Press(flow, KeyCode.Escape, 20);
+        Assert.Equal(["UI/MainBoard"], flow.Screens);
+        Assert.Equal("MapPrefab", Focused);
+        // The home screen has no way back: the key leaves it open.
+        Press(flow, KeyCode.Escape, 20);
+        Assert.Equal(["UI/MainBoard"], flow.Screens);
+    }
+
+    [Fact]
+    public void TheSettingsOpenAndCloseByKeyAndTheFocusComesBackToTheirButton()
+    {
+        using var flow = StartUp();
+        Move(flow, KeyCode.UpArrow, "BtnBreakThrough");
+        Move(flow, KeyCode.RightArrow, "BtnEscape");
+        Move(flow, KeyCode.UpArrow, "BtnSet");
+        Press(flow, KeyCode.Return);
+        Assert.Equal(["UI/MainBoard", "UI/SetDialog"], flow.Screens);
+        Assert.Equal("BtnMusic", Focused);
+        var music = AudioManager.Ins!.MusicPlayer!;
+        Press(flow, KeyCode.Return);
+        Assert.Equal(0f, music.Vol);
+        Move(flow, KeyCode.DownArrow, "BtnSound");
+        // The last button of a row keeps the focus rather than turning to the row above.
+        Move(flow, KeyCode.RightArrow, "BtnSound");
+        Press(flow, KeyCode.Escape);
+        Assert.Equal(["UI/MainBoard"], flow.Screens);
+        Assert.Equal("BtnSet", Focused);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.JoystickButton1)]
+    public void OneBackPressClosesOneScreen(KeyCode back)
+    {
+        using var flow = StartUp();
+        Press(flow, KeyCode.UpArrow);
+        Press(flow, KeyCode.DownArrow);
+        Press(flow, KeyCode.Return);
+        Assert.Equal(["UI/MainBoard", "UI/LevelChooseDialog"], flow.Screens);
+        SetDialog.Show();
+        flow.Game.Step(5);
+        Assert.Equal(["UI/MainBoard", "UI/LevelChooseDialog", "UI/SetDialog"], flow.Screens);
+        Press(flow, back);
+        Assert.Equal(["UI/MainBoard", "UI/LevelChooseDialog"], flow.Screens);
+        Press(flow, back);
+        Assert.Equal(["UI/MainBoard"], flow.Screens);
+    }
+}
