@@ -15,10 +15,11 @@ namespace Game.Tests.GameFlow;
 internal sealed class GameFlowHarness : IDisposable
 {
     /// <param name="beforeStart">Runs on the fresh engine before the first scene loads (saved settings, device language).</param>
-    public GameFlowHarness(float frameTime = 0.1f, Action<HeadlessGame>? beforeStart = null)
+    /// <param name="dataDir">A data folder to keep (a later harness on it is the game started again); a fresh temp one when null.</param>
+    public GameFlowHarness(float frameTime = 0.1f, Action<HeadlessGame>? beforeStart = null, string? dataDir = null)
     {
         ResetStatics();
-        Game = new HeadlessGame(frameTime);
+        Game = new HeadlessGame(frameTime, dataDir);
         // A native stand-in of this game's own, so advert settings a test makes end with it.
         Native = new DesktopNative();
         NativeRuntime.Current = Native;
