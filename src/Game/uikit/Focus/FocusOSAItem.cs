@@ -5,7 +5,8 @@ using UI;
 namespace Quillet.Focus;
 
 /// <summary>
-/// A focus item on a cell of a recycled list: focusing it scrolls the list so the cell sits mid-viewport,
+/// A focus item on a cell of a recycled list: focusing it scrolls the list so the cell sits mid-viewport (a
+/// list that settles on its items glides there with its snapper, which would otherwise pull it back),
 /// asked twice a frame apart since cells move while the list settles. The focus enters a list at its middle
 /// cell: the cells beside it (a carousel's peeking neighbours) take the focus only from within the list, so
 /// arrows inside the list walk its cells and an arrow from outside never jumps to a half-hidden one.
@@ -45,14 +46,20 @@ public class FocusOSAItem : FocusItem
         scroller ??= GetComponentInParent<SimpleScroller>();
         if (scroller is null || !Manager.ClickEnable) return;
         var at = CellIndex();
-        ListSmoothScroll.To(scroller, at, ScrollSeconds, 0.5f, 0f, false);
+        ScrollTo(at);
         StartCoroutine(AskAgain(at));
     }
 
     private IEnumerator AskAgain(int at)
     {
         yield return null;
-        if (scroller is not null) ListSmoothScroll.To(scroller, at, ScrollSeconds, 0.5f, 0f, false);
+        if (scroller is not null) ScrollTo(at);
+    }
+
+    private void ScrollTo(int at)
+    {
+        if (scroller!.Snapper is { } snapper) snapper.SnapTo(at);
+        else ListSmoothScroll.To(scroller, at, ScrollSeconds, 0.5f, 0f, false);
     }
 
     /// <summary>The row group this item sits in, or null when it is in none in view.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Tests.GameFlow;
 using Quillet.Focus;
@@ -6,8 +7,12 @@ using UI;
 namespace Game.Tests.UIKit.Focus;
 
 /// <summary>The whole game driven with the remote's keys alone: arrows, Enter and Escape (or the gamepad's).</summary>
-public class KeyOnlyWalkTests
+public sealed class KeyOnlyWalkTests : IDisposable
 {
+    private readonly AppOptions options = AppOptions.Current;
+
+    public void Dispose() => AppOptions.Current = options;
+
     private static string? Focused => FocusManager.Existing?.CurrentFocusItem?.gameObject.name;
 
     /// <summary>A press and 0.4 s for it to act: OK presses closer than 0.3 s apart are one press.</summary>
@@ -23,6 +28,8 @@ public class KeyOnlyWalkTests
         Press(flow, key);
         Assert.Equal(expected, Focused);
     }
+
+    private static MapChooseDialog MapChooser() => ModMenu.Ins!.Pages[0].Groups.First!.Value.Items[0].Instance.GetComponentInChildren<MapChooseDialog>()!;
 
     private static GameFlowHarness StartUp()
     {
@@ -40,6 +47,15 @@ public class KeyOnlyWalkTests
         // The board starts on the world in the middle; left of the first world there is nothing.
         Assert.Equal("MapPrefab", Focused);
         Move(flow, KeyCode.LeftArrow, "MapPrefab");
+        // Right and left browse the worlds; the list brings the focused card to the middle.
+        int FocusedWorld() => FocusManager.Ins.CurrentFocusItem!.GetComponent<MapInfoCell>()!.worldIndex;
+        var worlds = MapChooser().MapScroller;
+        Press(flow, KeyCode.RightArrow);
+        Assert.Equal(2, FocusedWorld());
+        Assert.Equal(1, worlds.MiddleGroupIndex);
+        Press(flow, KeyCode.LeftArrow);
+        Assert.Equal(1, FocusedWorld());
+        Assert.Equal(0, worlds.MiddleGroupIndex);
         Move(flow, KeyCode.UpArrow, "BtnBreakThrough");
         Move(flow, KeyCode.RightArrow, "BtnEscape");
         Move(flow, KeyCode.UpArrow, "BtnSet");
@@ -122,4 +138,90 @@ public class KeyOnlyWalkTests
         Press(flow, back);
         Assert.Equal(["UI/MainBoard"], flow.Screens);
     }
+
+    [Fact]
+    public void ArrowsWalkTheLevelPagesAndTheListBringsTheFocusedPageToTheMiddle()
+    {
+        using var flow = StartUp();
+        Press(flow, KeyCode.UpArrow);
+        Press(flow, KeyCode.DownArrow);
+        Press(flow, KeyCode.Return);
+        var dialog = ModMenu.Ins!.TopGroup!.Items[0].Instance.GetComponent<LevelChooseDialog>()!;
+        Assert.Equal(0, dialog.Snapper.MiddleItemIndex);
+        int FocusedLevel() => FocusManager.Ins.CurrentFocusItem!.GetComponent<LevelCellInfo>()!.levelIndex;
+
+        Press(flow, KeyCode.DownArrow);
+        Assert.Equal(2, FocusedLevel());
+        // Left and right from a level go to the page arrows; OK on one turns the page.
+        Move(flow, KeyCode.RightArrow, "BtnNext");
+        Press(flow, KeyCode.Return);
+        flow.Game.StepSeconds(0.5f);
+        Assert.Equal(1, dialog.Snapper.MiddleItemIndex);
+        Press(flow, KeyCode.LeftArrow);
+        Assert.Equal(8, FocusedLevel());
+        Move(flow, KeyCode.LeftArrow, "BtnLast");
+        Press(flow, KeyCode.Return);
+        flow.Game.StepSeconds(0.5f);
+        Assert.Equal(0, dialog.Snapper.MiddleItemIndex);
+        Press(flow, KeyCode.RightArrow);
+        Assert.Equal(3, FocusedLevel());
+    }
+
+    [Fact]
+    public void FocusingACellOfAnotherPageBringsThatPageToTheMiddle()
+    {
+        using var flow = StartUp();
+        Press(flow, KeyCode.UpArrow);
+        Press(flow, KeyCode.DownArrow);
+        Press(flow, KeyCode.Return);
+        var dialog = ModMenu.Ins!.TopGroup!.Items[0].Instance.GetComponent<LevelChooseDialog>()!;
+        var list = dialog.LevelScroller;
+        var beside = list.VisibleGroups.Single(g => g.Index == 1).Cell(0).root.GetComponentsInChildren<FocusOSAItem>()[0];
+        FocusManager.Ins.Focus(beside);
+        flow.Game.StepSeconds(1f);
+        Assert.Equal(1, dialog.Snapper.MiddleItemIndex);
+    }
+
+    private static FocusPointer Pointer() => GameObject.FindObjectOfType<FocusPointer>()!;
+
+    /// <summary>Whether the pointer shows, wrapping the focused control: its frame's centre on the control's, and larger.</summary>
+    private static bool PointerWrapsFocus()
+    {
+        var pointer = Pointer();
+        if (pointer.group!.alpha <= 0f || FocusManager.Existing?.CurrentFocusItem is not { } item) return false;
+        var frame = ((RectTransform)pointer.finger!.traContent!.transform).GetWorldRect();
+        var target = item.Target!.GetWorldRect();
+        return Vector2.Distance(frame.center, target.center) < 2f && frame.width > target.width && frame.height > target.height;
+    }
+
+    [Theory]
+    [InlineData("UI/MainBoard", "MapPrefab")]
+    [InlineData("UI/LevelChooseDialog", "Level1")]
+    public void OnATvBoxThePointerWrapsTheFirstControlOfTheScreen(string screen, string first)
+    {
+        AppOptions.Current = new AppOptions { Screen = screen, Remote = true };
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Game.Step(ScreenShortcut.SettleFrames + 60);
+        Assert.Equal(screen, flow.TopScreen.Path);
+        Assert.Equal(first, Focused);
+        Assert.True(PointerWrapsFocus());
+    }
+
+    [Fact]
+    public void OnTheDesktopThePointerWaitsForAnArrowAndStepsAsideForTheMouse()
+    {
+        using var flow = StartUp();
+        Assert.Equal(0f, Pointer().group!.alpha);
+        Move(flow, KeyCode.UpArrow, "BtnBreakThrough");
+        Assert.True(PointerWrapsFocus());
+        Move(flow, KeyCode.RightArrow, "BtnEscape");
+        Move(flow, KeyCode.UpArrow, "BtnSet");
+        flow.Game.Backend.MoveMouse(new Vector2(100f, 100f));
+        flow.Game.Step(2);
+        Assert.Equal(0f, Pointer().group!.alpha);
+        // With the mouse in use, OK does not press the focus the player cannot see.
+        Press(flow, KeyCode.Return);
+        Assert.Equal(["UI/MainBoard"], flow.Screens);
+    }
 }
+
