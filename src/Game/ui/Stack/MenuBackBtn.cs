@@ -18,7 +18,9 @@ public class MenuBackBtn : Behaviour, IPointerClickHandler
     /// <summary>The back key presses this button; a click only runs the button's own handlers.</summary>
     public bool clickButton;
 
+    // The frame (of which engine: tests run one after another) whose back press was taken.
     private static int handledFrame = -1;
+    private static EngineLoop? handledLoop;
 
     public void OnPointerClick(PointerEventData eventData)
     {
@@ -29,10 +31,11 @@ public class MenuBackBtn : Behaviour, IPointerClickHandler
 
     protected override void Update()
     {
-        if (!BackPressed() || handledFrame == Time.frameCount) return;
+        if (!BackPressed() || (handledFrame == Time.frameCount && ReferenceEquals(handledLoop, EngineLoop.Current))) return;
         if (ModMenu.Ins is not { } menu || !InTopGroup(menu)) return;
         if (GetComponent<Selectable>() is { } s && !s.IsInteractable()) return;
         handledFrame = Time.frameCount;
+        handledLoop = EngineLoop.Current;
         if (clickButton) FocusClick.Send(gameObject);
         else menu.Back(destroy);
     }

@@ -9,7 +9,7 @@ namespace UI;
 /// (by drawing order), and every button, toggle, slider and text field on it that has no focus item of its
 /// own gets a plain one (a cell of a recycled list one that scrolls its cell into view), so the directional
 /// search walks the screen as a player reads it. Screens that place their own items keep them. A screen
-/// with no back button of its own lets the back key press its button named "BtnBack" or "BtnClose".
+/// with no back button of its own lets the back key press its button named "BtnBack", "BtnClose" or "BtnMenu".
 /// </summary>
 public class ScreenFocus : FocusRoot
 {
@@ -26,8 +26,8 @@ public class ScreenFocus : FocusRoot
     /// </summary>
     public const float Alignment = 0.45f;
 
-    /// <summary>The names a screen's way back goes by, when the screen has no <see cref="MenuBackBtn"/>.</summary>
-    private static readonly string[] BackNames = ["BtnBack", "BtnClose"];
+    /// <summary>The names a screen's way back goes by, in order, when the screen has no <see cref="MenuBackBtn"/>.</summary>
+    private static readonly string[] BackNames = ["BtnBack", "BtnClose", "BtnMenu"];
 
     private Canvas? canvas;
     private float weightedScale;
@@ -50,8 +50,19 @@ public class ScreenFocus : FocusRoot
     private static void GiveBackKey(GameObject screen)
     {
         if (screen.GetComponentInChildren<MenuBackBtn>(true) is not null) return;
-        foreach (var button in screen.GetComponentsInChildren<Button>(true))
-            if (Array.IndexOf(BackNames, button.gameObject.name) >= 0) button.gameObject.AddComponent<MenuBackBtn>().clickButton = true;
+        var buttons = screen.GetComponentsInChildren<Button>(true);
+        foreach (var name in BackNames)
+        {
+            // Every button of the first name found: a screen of several panels has one on each.
+            var found = false;
+            foreach (var button in buttons)
+                if (button.gameObject.name == name)
+                {
+                    button.gameObject.AddComponent<MenuBackBtn>().clickButton = true;
+                    found = true;
+                }
+            if (found) return;
+        }
     }
 
     protected override void Update()

@@ -182,6 +182,44 @@ public sealed class KeyOnlyWalkTests : IDisposable
         Assert.Equal(1, dialog.Snapper.MiddleItemIndex);
     }
 
+    public static TheoryData<string> MarkedPaths() => new(ScreenShowAttribute.All.Keys.Order(StringComparer.Ordinal));
+
+    /// <summary>Every screen that opens by path, on a TV box: the focus starts on one of its own controls.</summary>
+    [Theory]
+    [MemberData(nameof(MarkedPaths))]
+    public void EveryScreenStartsWithTheFocusOnOneOfItsControls(string path)
+    {
+        AppOptions.Current = new AppOptions { Screen = path, Remote = true };
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Game.Step(ScreenShortcut.SettleFrames + 60);
+        // The advert stand-in draws outside the stack, over everything.
+        var top = path == AdvertScreens.VideoPlaceholderPath
+            ? GameObject.FindObjectOfType<GameClient.DesktopAdvertPlaceholder>()!.gameObject
+            : ModMenu.Ins!.TopGroup!.Items[^1].Instance;
+        if (!top.GetComponentsInChildren<Selectable>().Any(s => s.IsInteractable())) return;
+        Assert.True(FocusManager.Existing?.CurrentFocusItem is { } item && item.transform.IsChildOf(top.transform), $"{path}: focus on {Focused}");
+        Assert.True(PointerWrapsFocus());
+    }
+
+    [Theory]
+    [InlineData("UI/SetDialog")]
+    [InlineData("UI/LevelChooseDialog")]
+    [InlineData("UI/LocalizationBoard")]
+    [InlineData("UI/PetChooseDialog")]
+    [InlineData("UI/TrailChooseDialog1")]
+    [InlineData("UI/WatchVideoDialog")]
+    [InlineData("UI/QRCodeDialog")]
+    [InlineData("UI/EscapeMainBoard")]
+    public void TheBackKeyLeavesAScreenForTheBoard(string path)
+    {
+        AppOptions.Current = new AppOptions { Screen = path, Remote = true };
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Game.Step(ScreenShortcut.SettleFrames + 60);
+        Assert.Equal(path, flow.TopScreen.Path);
+        Press(flow, KeyCode.Escape);
+        Assert.Equal(["UI/MainBoard"], flow.Screens);
+    }
+
     private static FocusPointer Pointer() => GameObject.FindObjectOfType<FocusPointer>()!;
 
     /// <summary>Whether the pointer shows, wrapping the focused control: its frame's centre on the control's, and larger.</summary>
