@@ -132,7 +132,7 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>Printable ASCII and every character the font was asked for, in order.</summary>
-    private static List<int> WantedCodepoints(Font font)
+    internal static List<int> WantedCodepoints(Font font)
     {
         var set = new SortedSet<int>(font.RequestedCodepoints);
         for (var c = 32; c < 127; c++) set.Add(c);

@@ -42,9 +42,30 @@ public sealed class RaylibFonts : IDisposable
     {
         faces.Clear();
         AddFace(font);
-        foreach (var f in font.Fallbacks) AddFace(f);
-        if (faces.Count > 0 && ReferenceEquals(faces[0].Item1, font)) return true;
-        if (warned.Add(font)) Debug.LogWarning($"Font '{font.name}' is not a TrueType font this build can read; its text is not drawn.");
+        if (faces.Count == 0)
+        {
+            if (warned.Add(font)) Debug.LogWarning($"Font '{font.name}' is not a TrueType font this build can read; its text is not drawn.");
+            return false;
+        }
+        // A fallback is opened only once a wanted character is missing from the faces before it, so the
+        // Chinese font stays unread while every text shown is Latin.
+        foreach (var f in font.Fallbacks)
+        {
+            if (!AnyWantedMissing(font)) break;
+            AddFace(f);
+        }
+        return true;
+    }
+
+    private bool AnyWantedMissing(Font font)
+    {
+        foreach (var cp in FontAtlas.WantedCodepoints(font))
+        {
+            var found = false;
+            foreach (var (_, info) in faces)
+                if (info.HasGlyph(cp)) { found = true; break; }
+            if (!found) return true;
+        }
         return false;
     }
 

@@ -24,6 +24,8 @@ public sealed record AppOptions
     public string? Screen { get; init; }
     /// <summary>Drive the screens with the remote from the start: the focus pointer shows as in TV mode.</summary>
     public bool Remote { get; init; }
+    /// <summary>The runner taps by itself (with <see cref="Level"/>: a run that plays on for screenshots and demos).</summary>
+    public bool AutoPlay { get; init; }
 
     /// <summary>The options of the running App; defaults when the game runs without it (tests).</summary>
     public static AppOptions Current { get; set; } = new();

@@ -17,6 +17,7 @@ public static class CommandLine
           --scene NAME        start in another registered scene (UIDemo shows the UI widgets)
           --screen PATH       after start-up, open the screen with this template path (UI/SetDialog)
           --remote            show the remote-control focus pointer from the start, as on a TV box
+          --autoplay          the runner taps by itself (with --level: a run for screenshots and demos)
           --help              show this help
         """;
 
@@ -46,6 +47,7 @@ public static class CommandLine
             {
                 case "--headless" when inline is null: o = o with { Headless = true }; break;
                 case "--remote" when inline is null: o = o with { Remote = true }; break;
+                case "--autoplay" when inline is null: o = o with { AutoPlay = true }; break;
                 case "--help" or "-h" when inline is null: o = o with { ShowHelp = true }; break;
                 case "--frames":
                 {

@@ -3,9 +3,34 @@ namespace Engine;
 /// <summary>A TrueType font. Fallbacks are searched, in order, for characters this font lacks.</summary>
 public sealed class Font : Asset
 {
-    public Font(byte[] ttf, string name) { Data = ttf; this.name = name; }
+    private byte[]? data;
+    private Func<byte[]>? load;
 
-    public byte[] Data { get; }
+    public Font(byte[] ttf, string name) { data = ttf; this.name = name; }
+
+    /// <summary>
+    /// A font whose file is read the first time its data is needed, so a fallback for characters that are
+    /// never shown (another language's) costs nothing at start-up. A file that cannot be read then gives no data.
+    /// </summary>
+    public Font(Func<byte[]> load, string name) { this.load = load; this.name = name; }
+
+    public byte[] Data => data ??= LoadData();
+
+    /// <summary>True once the font's data is in memory.</summary>
+    public bool IsLoaded => data is not null;
+
+    private byte[] LoadData()
+    {
+        var from = load;
+        load = null;
+        if (from is null) return [];
+        try { return from(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Font '{name}' could not be read: {e.Message}");
+            return [];
+        }
+    }
     public List<Font> Fallbacks { get; } = new();
 
     /// <summary>Characters the backend should have glyphs for (added as new text is seen).</summary>

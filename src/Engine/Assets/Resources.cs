@@ -109,6 +109,8 @@ public static class Resources
         if (type == typeof(Sprite)) return Load(path, typeof(Texture2D)) is Texture2D tex ? Sprite.Create(tex) : null;
         var file = FindFile(path, type);
         if (file is null) return null;
+        if (type == typeof(Font) && AssetDecoder.FontExtensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase))
+            return new Font(() => File.ReadAllBytes(file), Path.GetFileNameWithoutExtension(file));
         try
         {
             return AssetDecoder.Decode(File.ReadAllBytes(file), Path.GetExtension(file), Path.GetFileNameWithoutExtension(file), type);

@@ -115,4 +115,20 @@ public class ResourcesTests : IDisposable
         Assert.Equal("MapInfoPreset", preset.name);
         Assert.Same(preset, Resources.Load<Preset>("Info/MapInfoPreset"));
     }
+
+    [Fact]
+    public void FontsAreReadWhenTheirDataIsFirstNeeded()
+    {
+        assets.Write("Fonts/Face.ttf", "not really a font");
+        var font = Resources.Load<Font>("Fonts/Face")!;
+        Assert.False(font.IsLoaded);
+        Assert.Equal("Face", font.name);
+        Assert.Equal("not really a font"u8.ToArray(), font.Data);
+        Assert.True(font.IsLoaded);
+
+        assets.Write("Fonts/Gone.ttf", "x");
+        var gone = Resources.Load<Font>("Fonts/Gone")!;
+        File.Delete(Path.Combine(assets.Root, "Fonts", "Gone.ttf"));
+        Assert.Empty(gone.Data);
+    }
 }

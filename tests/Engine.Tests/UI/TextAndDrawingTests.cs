@@ -194,4 +194,24 @@ public class TextAndDrawingTests
         Assert.Equal(r.center.X, half.Max(v => v.position.X), 2);
         Assert.Equal(r.xMin, half.Min(v => v.position.X), 2);
     }
+
+    [Fact]
+    public void LayingOutAgainKeepsTheRunStringsAndAChangedLineGetsItsOwn()
+    {
+        var layout = new TextLayout();
+        layout.Build("first line\nsecond", false, null, 20, 1f, false, false, 1000, 1000, TextAnchor.UpperLeft, true);
+        var first = layout.Runs.Select(r => r.Text).ToArray();
+        Assert.Equal(["first line", "second"], first);
+        layout.Build("first line\nsecond", false, null, 20, 1f, false, false, 800, 1000, TextAnchor.UpperLeft, true);
+        Assert.Same(first[0], layout.Runs[0].Text);
+        Assert.Same(first[1], layout.Runs[1].Text);
+        layout.Build("first line\nchanged", false, null, 20, 1f, false, false, 800, 1000, TextAnchor.UpperLeft, true);
+        Assert.Same(first[0], layout.Runs[0].Text);
+        Assert.Equal("changed", layout.Runs[1].Text);
+        // A text without tags is drawn from its own string.
+        var whole = "one run";
+        layout.Build(whole, true, null, 20, 1f, false, false, 800, 1000, TextAnchor.UpperLeft, true);
+        Assert.Same(whole, layout.Plain);
+        Assert.Same(whole, layout.Runs[0].Text);
+    }
 }

@@ -142,6 +142,8 @@ internal sealed class GameFlowHarness : IDisposable
         GemAutoAction3D.score = 0;
         GemAutoAction3D.flag = false;
         PassALevel.index = 0;
+        AutoActive.pet = false;
+        AutoActive.trail = false;
     }
 
     public void Dispose()

@@ -104,33 +104,10 @@ internal sealed class RunHarness : IDisposable
         return until();
     }
 
-    private static bool Passed(PlayerController runner, CubeBlock tile)
-    {
-        var t = runner.transform;
-        // Interpolation draws a little behind; use the physics view.
-        var ahead = Vector3.Dot(tile.targetPos - t.position, t.forward);
-        return ahead <= 0.06f && Vector3.Distance(new Vector3(tile.targetPos.X, 0, tile.targetPos.Z), new Vector3(t.position.X, 0, t.position.Z)) < 0.7f;
-    }
+    private static bool Passed(PlayerController runner, CubeBlock tile) => global::Game.AutoPlayer.Reached(runner, tile);
 
     /// <summary>The nearest framed tile ahead of the runner, along its heading.</summary>
-    private CubeBlock? NextFramed(PlayerController runner, CubeBlock? done)
-    {
-        if (runner.OpPointType.Count == 0) return null;
-        var t = runner.transform;
-        CubeBlock? best = null;
-        var bestAhead = float.MaxValue;
-        foreach (var (_, pieces) in Streams.levelCubeDict)
-            foreach (var p in pieces)
-            {
-                if (!p.isCube_Cube || ReferenceEquals(p, done)) continue;
-                var d = p.targetPos - t.position;
-                var ahead = Vector3.Dot(d, t.forward);
-                var side = Vector3.Dot(d, t.right);
-                if (ahead < -0.3f || MathF.Abs(side) > 0.6f) continue;
-                if (ahead < bestAhead) { bestAhead = ahead; best = p; }
-            }
-        return best;
-    }
+    private CubeBlock? NextFramed(PlayerController runner, CubeBlock? done) => global::Game.AutoPlayer.NextFramed(runner, done, Streams.levelCubeDict);
 
     public void Dispose() => Flow.Dispose();
 }

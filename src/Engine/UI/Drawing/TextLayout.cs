@@ -8,7 +8,7 @@ namespace Engine;
 /// "\r\n", "\n" or "\r", wraps at spaces and around CJK characters (a word wider than the box breaks between
 /// characters), aligns each line and keeps the runs of equal style to draw. Extra letter spacing widens
 /// every character but the last of a line and draws each character as its own run. Works on reused buffers; strings
-/// are made only for the runs, when the layout changes.
+/// are made only for runs whose text changed since the last layout.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -20,6 +20,7 @@ internal sealed class TextLayout
     private readonly List<Span> spans = new();
     private readonly List<Line> lines = new();
     private readonly List<Run> runs = new();
+    private readonly List<string> previousRunTexts = new();
     private float[] advances = new float[64];
     private readonly Stack<(Color color, bool has)> colorStack = new();
     private readonly Stack<float> sizeStack = new();
@@ -105,8 +106,9 @@ internal sealed class TextLayout
             i++;
         }
         CloseSpan(ref spanStart, color, hasColor, curSize);
-        // A text without tags is its own plain text: no copy, so changing a label's number allocates nothing here.
-        Plain = plainBuilder.Length == source.Length ? source : plainBuilder.ToString();
+        // Text without tags is its own plain text, and a text laid out again is usually the same as last time.
+        if (plainBuilder.Length == source.Length) Plain = source;
+        else if (!plainBuilder.Equals(Plain.AsSpan())) Plain = plainBuilder.ToString();
     }
 
     private void CloseSpan(ref int spanStart, Color color, bool hasColor, float size)
@@ -268,6 +270,8 @@ internal sealed class TextLayout
 
     private void MakeRuns()
     {
+        previousRunTexts.Clear();
+        for (var i = 0; i < runs.Count; i++) previousRunTexts.Add(runs[i].Text);
         runs.Clear();
         var text = Plain;
         for (var li = 0; li < lines.Count; li++)
@@ -285,13 +289,21 @@ internal sealed class TextLayout
                 // With letter spacing the backend's own advances would close the gaps up: one run per character.
                 if (spacing != 0f) spanEnd = pos + (char.IsHighSurrogate(text[pos]) && pos + 1 < spanEnd ? 2 : 1);
                 var s = si < spans.Count ? spans[si] : default;
-                var runText = text.Substring(pos, spanEnd - pos);
+                var runText = RunText(text, pos, spanEnd - pos, runs.Count);
                 runs.Add(new Run { Text = runText, Start = pos, Line = li, X = x, Top = l.Top, Color = s.Color, HasColor = s.HasColor, Size = si < spans.Count ? s.Size : FontSize });
                 for (var k = pos; k < spanEnd; k++) x += advances[k];
                 pos = spanEnd;
                 if (spanEnd >= spanLimit) si++;
             }
         }
+    }
+
+    /// <summary>The text of a run: the whole text, or the same run's string from the last layout, when they match.</summary>
+    private string RunText(string text, int start, int length, int index)
+    {
+        if (start == 0 && length == text.Length) return text;
+        if (index < previousRunTexts.Count && text.AsSpan(start, length).SequenceEqual(previousRunTexts[index])) return previousRunTexts[index];
+        return text.Substring(start, length);
     }
 
     private int FindSpan(int index)

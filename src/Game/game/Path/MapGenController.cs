@@ -35,6 +35,9 @@ public partial class MapGenController : Behaviour
     public ModConfig.LevelConfigInfo cutLevelConfig;
     public bool isDoTileAnim;
 
+    /// <summary>True once this run's path ends in the world's closing "End" circle; reset with the path.</summary>
+    public bool EndCircleLaid { get; private set; }
+
     /// <summary>True once every template has been seen by its pool (its pieces may still be on their way).</summary>
     public bool PoolsFilled { get; private set; }
 
@@ -76,7 +79,7 @@ public partial class MapGenController : Behaviour
     public void OnInit()
     {
         BuildHeadings();
-        nextPos = Vector3.Zero;
+        ResetNextPos();
         var res = ModResources.Ins;
         if (res is null)
         {
@@ -171,7 +174,12 @@ public partial class MapGenController : Behaviour
         GenMapByLevelInfo(next, null);
     }
 
-    public void ResetNextPos() => nextPos = Vector3.Zero;
+    /// <summary>The next path starts afresh at the origin (and has no closing circle yet).</summary>
+    public void ResetNextPos()
+    {
+        nextPos = Vector3.Zero;
+        EndCircleLaid = false;
+    }
 
     /// <summary>The start circle's label: the level number (1000 from the end marker on), or the escape progress.</summary>
     public string SetStartContent(LevelInfo level)
@@ -183,9 +191,12 @@ public partial class MapGenController : Behaviour
         return pro.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
+    // Once per path: a run prepared at the last level lays it with that level, and the advance past the last
+    // level asks again.
     private void LayEndCircle()
     {
-        if (StartCir is null || MapPool.Ins is not { } map) return;
+        if (EndCircleLaid || StartCir is null || MapPool.Ins is not { } map) return;
+        EndCircleLaid = true;
         var circle = map.Spawn(StartCir, nextPos);
         var colliders = circle.GetComponents<BoxCollider>();
         if (colliders.Length > 1) colliders[1].enabled = false;

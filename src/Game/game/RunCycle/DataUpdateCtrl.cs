@@ -24,6 +24,12 @@ public class DataUpdateCtrl : Behaviour
     public Dictionary<int, List<int>> animalTurnData = null!;
     public Dictionary<string, object> uiDict = null!;
 
+    /// <summary>
+    /// True once the runner has passed the end of its world's last level: the fall that follows ends the run
+    /// as a completion, not a death.
+    /// </summary>
+    public bool WorldFinished { get; private set; }
+
     private readonly List<Coroutine> streamingSteps = new();
     // A level's lists stay in the maps after its pieces went back, so remember which went back: a second
     // return would take pieces that a later level has since been given.
@@ -48,6 +54,8 @@ public class DataUpdateCtrl : Behaviour
     {
         var game = GameController.Ins;
         if (game is null) return;
+        if (GlobalData.CutGameMode != GameMode.Escape && GameController.CutLevel is { levelIndex: >= GameController.EndLevelIndex })
+            WorldFinished = true;
         GameController.CutLevelIndex += 1;
         EventManager.LevelPass.Trigger();
         game.UpdateCutLevel();
@@ -97,6 +105,8 @@ public class DataUpdateCtrl : Behaviour
                 var start = escape?.DailyLevelStartIndex ?? 0;
                 if (level.levelIndex - start < Config.Ins.dailyLevelNum) mapGen.GenNextLevelMap(level);
             }
+            // The last level is looked up with its world, and after it comes the closing circle.
+            else if (GameController.CutLevelIndex + 1 >= GameController.EndLevelIndex) mapGen.GenNextLevelMap(level);
             else mapGen.GenMapByLevel(GameController.CutLevelIndex + 1);
         }
         DespawnPreLevelCunt(GameController.CutLevelIndex - 1);
@@ -133,6 +143,7 @@ public class DataUpdateCtrl : Behaviour
         uiDict.Clear();
         levelDeadDict.Clear();
         returnedLevels.Clear();
+        WorldFinished = false;
     }
 
     /// <summary>Returns a level's pieces and death signs to their pools; its lists stay in the maps.</summary>

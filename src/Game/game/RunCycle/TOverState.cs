@@ -54,7 +54,7 @@ public partial class TGameStateCtrl
             {
                 GameOverEscapeDialog.Show(ModEscape.Ins!.CalcEscapePro());
             }
-            else if (owner.playerDeadNum == config.deadCount)
+            else if (owner.playerDeadNum == config.deadCount && DataUpdateCtrl.Ins is not { WorldFinished: true })
             {
                 var inCooldown = TimeUtil.Timestamp - ModSpeed.Ins!.FreePropUseTime <= config.totalCdTime;
                 FreePropDialog.Show(inCooldown);

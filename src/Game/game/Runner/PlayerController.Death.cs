@@ -18,6 +18,14 @@ public partial class PlayerController
         if (dead) return;
         dead = true;
         IsStartMove = false;
+        if (DataUpdateCtrl.Ins is { WorldFinished: true })
+        {
+            // Past the world's last level there is no path left to run: the run is complete, not lost.
+            Debug.Log("世界完成");
+            Destroy(gameObject);
+            GameController.Ins?._TGameStateCtrl?.FireEvent(TGameStateCtrl.TFsmEventId.ToOverState);
+            return;
+        }
         deadCount++;
         var runCycle = GameController.Ins?._TGameStateCtrl;
         if (runCycle is not null)

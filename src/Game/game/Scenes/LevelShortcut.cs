@@ -18,7 +18,11 @@ public class LevelShortcut : Behaviour
     private bool prepared;
     private float preparedAt;
 
-    protected override void Awake() => level ??= AppOptions.Current.Level;
+    protected override void Awake()
+    {
+        level ??= AppOptions.Current.Level;
+        if (AppOptions.Current.AutoPlay) gameObject.AddComponent<AutoPlayer>();
+    }
 
     protected override void Update()
     {

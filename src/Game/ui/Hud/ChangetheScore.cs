@@ -9,6 +9,9 @@ public class ChangetheScore : Behaviour
 {
     public Text scoreText = null!;
 
+    // Scores climb through the same values run after run; their texts are made once.
+    private static readonly string?[] texts = new string?[4096];
+
     private int shown = int.MinValue;
 
     protected override void Update()
@@ -16,6 +19,8 @@ public class ChangetheScore : Behaviour
         var score = GemAutoAction3D.Score;
         if (score == shown) return;
         shown = score;
-        scoreText.text = score.ToString(CultureInfo.InvariantCulture);
+        scoreText.text = (uint)score < (uint)texts.Length
+            ? texts[score] ??= score.ToString(CultureInfo.InvariantCulture)
+            : score.ToString(CultureInfo.InvariantCulture);
     }
 }

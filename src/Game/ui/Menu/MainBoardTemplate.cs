@@ -34,12 +34,14 @@ public static class MainBoardTemplate
         levelTab.Get<FocusIntoList>().Into = worlds;
         escapeTab.Get<FocusIntoList>().Into = worlds;
         var levelPanel = Ui.Panel("Panel_BreakThrouth").Stretch(0f, 480f, 0f, 270f).Child(chooser);
-        var escapePanel = Ui.Panel("Panel_Escape").Stretch(0f, 480f, 0f, 270f).Child(EscapeEntry()).Active(false);
+        var escapePanel = Ui.Panel("Panel_Escape").Stretch(0f, 480f, 0f, 270f).Child(EscapeEntryTemplate.Build()).Active(false);
 
         var pet = Button("BtnPet", LString.MAINBOARD_PETS, Color.White, 440f, 140f).Anchor(Anchor.Bottom).Pos(-250f, 130f);
         var trail = Button("BtnTrail", LString.MAINBOARD_TRAILS, Color.White, 440f, 140f).Anchor(Anchor.Bottom).Pos(250f, 130f);
         pet.At("Text").Get<Text>().color = Ink;
         trail.At("Text").Get<Text>().color = Ink;
+        UnlockBadge.On(pet, 1);
+        UnlockBadge.On(trail, 2);
 
         var board = Ui.Screen("MainBoard").Child(badge, setButton, tabs, levelPanel, escapePanel, pet, trail);
         setButton.OnClick<MainBoardButtonClick>(b => b.OnSetButtonClick());
@@ -80,14 +82,5 @@ public static class MainBoardTemplate
         button.targetGraphic = bg.Get<Image>();
         // The remote's pointer wraps the visible background, not the tab's full (partly off-screen) width.
         return tab.Add<UIButtonScale>(s => s.tweenTarget = bg.Rect).Add<AutoAudioBtn>().Add<FocusIntoList>(f => f.Target = bg.Rect);
-    }
-
-    /// <summary>What the escape tab shows until the escape screens fill "EscapeEntry": the mode's name and rules.</summary>
-    private static UINode EscapeEntry()
-    {
-        var heading = FitLabel("Name", LString.EscapeMainBoard_Name, HeadingSize, color: Ink).Anchor(Anchor.Top).Size(800f, 90f).Pos(0f, -60f);
-        var tip = Label("Tip", LString.EscapeMainBoard_Tip_Text, BodySize, color: Muted).Anchor(Anchor.Top).Size(800f, 160f).Pos(0f, -170f);
-        var card = Card("Card").Anchor(Anchor.Top).Size(900f, 400f).Pos(0f, -40f).Child(heading, tip);
-        return Ui.Panel("EscapeEntry").Stretch(0f, 0f, 0f, 0f).Child(card);
     }
 }

@@ -33,6 +33,7 @@ public static class FreePropDialogTemplate
         {
             d.realFreeBtn = realFree;
             d.restartBtn = restart;
+            d.cooldownNote = cooldown.Get<Text>();
             d.accents.Add(stripe.Get<Image>());
         });
     }

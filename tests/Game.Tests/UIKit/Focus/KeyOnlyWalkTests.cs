@@ -48,11 +48,15 @@ public sealed class KeyOnlyWalkTests : IDisposable
         Assert.Equal("MapPrefab", Focused);
         Move(flow, KeyCode.LeftArrow, "MapPrefab");
         // Right and left browse the worlds; the list brings the focused card to the middle.
-        int FocusedWorld() => FocusManager.Ins.CurrentFocusItem!.GetComponent<MapInfoCell>()!.worldIndex;
+        int FocusedWorld() => FocusManager.Ins.CurrentFocusItem!.GetComponentInParent<MapInfoCell>()!.worldIndex;
         var worlds = MapChooser().MapScroller;
         Press(flow, KeyCode.RightArrow);
         Assert.Equal(2, FocusedWorld());
         Assert.Equal(1, worlds.MiddleGroupIndex);
+        // World 2 is locked: the focus is on its padlock, and OK says what opens it.
+        Assert.Equal("TheLock", Focused);
+        Press(flow, KeyCode.Return);
+        Assert.Equal(FocusManager.Ins.CurrentFocusItem!.GetComponentInParent<MapInfoCell>()!.lockHint!.text, global::Game.Tests.Results.ResultFlow.Toast);
         Press(flow, KeyCode.LeftArrow);
         Assert.Equal(1, FocusedWorld());
         Assert.Equal(0, worlds.MiddleGroupIndex);
