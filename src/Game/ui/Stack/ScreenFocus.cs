@@ -7,7 +7,8 @@ namespace UI;
 /// <summary>
 /// Makes a screen usable with the remote: its root becomes a focus root that outranks the screens below it
 /// (by drawing order), and every button, toggle, slider and text field on it that has no focus item of its
-/// own gets a plain one (a cell of a recycled list one that scrolls its cell into view), so the directional
+/// own gets a plain one (a cell of a recycled list one that scrolls its cell into view, a slider one whose
+/// arrows along it move its value), so the directional
 /// search walks the screen as a player reads it. Screens that place their own items keep them. A screen
 /// with no back button of its own lets the back key press its button named "BtnBack", "BtnClose" or "BtnMenu".
 /// </summary>
@@ -40,6 +41,7 @@ public class ScreenFocus : FocusRoot
         {
             if (control.GetComponent<FocusItem>() is not null) continue;
             if (control is InputField) control.gameObject.AddComponent<FocusInputItem>();
+            else if (control is Slider) control.gameObject.AddComponent<FocusSliderItem>();
             else if (control.GetComponentInParent<SimpleScroller>() is not null) control.gameObject.AddComponent<FocusOSAItem>();
             else control.gameObject.AddComponent<FocusItem>();
         }

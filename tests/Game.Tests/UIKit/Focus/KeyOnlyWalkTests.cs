@@ -114,6 +114,16 @@ public sealed class KeyOnlyWalkTests : IDisposable
         Assert.Equal(["UI/MainBoard", "UI/SetDialog"], flow.Screens);
         Assert.Equal("BtnMusic", Focused);
         var music = AudioManager.Ins!.MusicPlayer!;
+        Move(flow, KeyCode.DownArrow, "BtnSound");
+        // Along the volume slider the arrows turn the music down and up; the focus stays on it.
+        Move(flow, KeyCode.DownArrow, "Slider");
+        Move(flow, KeyCode.LeftArrow, "Slider");
+        Move(flow, KeyCode.LeftArrow, "Slider");
+        Assert.Equal(0.8f, music.Vol, 3);
+        Move(flow, KeyCode.RightArrow, "Slider");
+        Assert.Equal(0.9f, music.Vol, 3);
+        Move(flow, KeyCode.UpArrow, "BtnSound");
+        Move(flow, KeyCode.UpArrow, "BtnMusic");
         Press(flow, KeyCode.Return);
         Assert.Equal(0f, music.Vol);
         Move(flow, KeyCode.DownArrow, "BtnSound");
