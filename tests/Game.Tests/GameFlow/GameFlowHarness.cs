@@ -15,7 +15,7 @@ namespace Game.Tests.GameFlow;
 internal sealed class GameFlowHarness : IDisposable
 {
     /// <param name="beforeStart">Runs on the fresh engine before the first scene loads (saved settings, device language).</param>
-    /// <param name="dataDir">A data folder to keep (a later harness on it is the game started again); a fresh temp one when null.</param>
+    /// <param name="dataDir">The data folder of an earlier game, to start it again (the caller removes it); a fresh one when null.</param>
     public GameFlowHarness(float frameTime = 0.1f, Action<HeadlessGame>? beforeStart = null, string? dataDir = null)
     {
         ResetStatics();
