@@ -73,7 +73,7 @@ public sealed class KeyOnlyWalkTests : IDisposable
         Press(flow, KeyCode.Return);
         Assert.Equal(["UI/MainBoard", "UI/LevelChooseDialog"], flow.Screens);
         Assert.Equal("Level1", Focused);
-        Assert.Equal(1, ((LevelCellInfo)FocusManager.Ins.CurrentFocusItem!.GetComponent<LevelCellInfo>()!).levelIndex);
+        Assert.Equal(1, FocusManager.Ins.CurrentFocusItem!.GetComponent<LevelCellInfo>()!.levelIndex);
 
         Press(flow, KeyCode.Return);
         Assert.Equal("TPrepareState", flow.State);
