@@ -131,7 +131,6 @@ internal sealed class GameFlowHarness : IDisposable
     private static void ResetStatics()
     {
         Quillet.Focus.FocusManager.Ins = null!;
-        MenuBackBtn.ForgetHandledPress();
         ModMenu.passUpdateTime = 0;
         ModUpdate.passUpdateTime = 0;
         TimeUtil.Clock = TimeProvider.System;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game;
 using QUI;
+using Quillet.Focus;
 using static UI.MenuLook;
 using static UI.ScreenParts;
 
@@ -32,6 +33,10 @@ public static class MainBoardTemplate
         var tabs = Ui.Panel("Tabs").Anchor(Anchor.Top).Size(1080f, 150f).Pos(0f, -290f).Child(levelTab, escapeTab);
 
         var chooser = MapChooseTemplate.Build();
+        // Down from a tab goes to the world in the middle, not to a button that lines up better further down.
+        var worlds = chooser.GameObject.GetComponentInChildren<SimpleScroller>(true);
+        levelTab.Get<FocusIntoList>().Into = worlds;
+        escapeTab.Get<FocusIntoList>().Into = worlds;
         var levelPanel = Ui.Panel("Panel_BreakThrouth").Stretch(0f, 480f, 0f, 270f).Child(chooser);
         var escapePanel = Ui.Panel("Panel_Escape").Stretch(0f, 480f, 0f, 270f).Child(EscapeEntryTemplate.Build()).Active(false);
 
@@ -86,6 +91,7 @@ public static class MainBoardTemplate
         tab.Rect.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), at, new Vector2(MainBoardButtonClick.WideTab, 150f));
         var button = tab.GameObject.AddComponent<Button>();
         button.targetGraphic = bg.Get<Image>();
-        return tab.Add<UIButtonScale>(s => s.tweenTarget = bg.Rect).Add<AutoAudioBtn>();
+        // The remote's pointer wraps the visible background, not the tab's full (partly off-screen) width.
+        return tab.Add<UIButtonScale>(s => s.tweenTarget = bg.Rect).Add<AutoAudioBtn>().Add<FocusIntoList>(f => f.Target = bg.Rect);
     }
 }
