@@ -119,9 +119,8 @@ public class EscapeScreenTests : IDisposable
         Click(board, "BtnStart");
         flow.Game.PressKey(KeyCode.Escape);
         flow.Game.Step(2);
-        Assert.Contains(EscapeMainBoard.TemplatePath, flow.Screens); // not closed under the power dialog
-        Click(GameObject.FindObjectOfType<WatchVideoDialog>()!, "Card/BtnClose");
-        flow.Game.Step(2);
+        // The key closes the power dialog on top, not the board under it.
+        Assert.Null(GameObject.FindObjectOfType<WatchVideoDialog>());
         Assert.Equal(EscapeMainBoard.TemplatePath, flow.TopScreen.Path);
         flow.Game.PressKey(KeyCode.Escape);
         flow.Game.Step(2);

@@ -45,6 +45,8 @@ public class MapInfoCell : SimpleCellView
         buttonSelf.interactable = !locked;
         buttonAD.SetActive(locked);
         thelock.SetActive(locked);
+        // The remote focuses the padlock of a locked world (OK says what unlocks it), the card of an open one.
+        if (buttonSelf.GetComponent<Quillet.Focus.FocusItem>() is { } focus) focus.IsActive = !locked;
         if (locked && lockHint is not null && GameController.Ins?._GlobalData.MapNames.GetValueOrDefault(worldIndex - 1) is { } before)
             lockHint.text = QLocalization.LocalizedUtil.T(LString.MapInfoCell_Locked, before);
         if (buttonAD.GetComponent<MapWatchVideoButton>() is { } video)
