@@ -269,6 +269,15 @@ public class GlobalData : Behaviour
         if (loginData is not null) SaveStore.Save(LoginData.SaveKey, loginData);
     }
 
+    /// <summary>
+    /// Writes the unlock counters (the worlds' furthest levels among them) at once, so a level passed stays
+    /// passed even when the game is ended without its quit step (killed, crashed, power lost).
+    /// </summary>
+    public void SaveProgress()
+    {
+        if (conditions is not null) SaveStore.Save(UnLockCondition.SaveKey, conditions);
+    }
+
     // Pause and resume both save: the flag is not looked at.
     protected override void OnApplicationPause(bool pause) => SaveAll();
 
