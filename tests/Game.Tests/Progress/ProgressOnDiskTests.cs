@@ -40,4 +40,26 @@ public class ProgressOnDiskTests
         var saved = OnDisk();
         Assert.Equal((60, 3, 12), (saved.score, saved.itemCount, saved.lastLevel3));
     }
+
+    [Fact]
+    public void The_end_of_an_escape_run_writes_its_progress_and_award()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        var escape = _Game.GameModule.ModCtrl.ModUse.ModEscape.Ins!;
+        escape.DailyLevelStartIndex = 40;
+        Config.Ins.dailyLevelNum = 10;
+        var data = flow.Controller._GlobalData;
+        data.SundryDataSet(SundryDa.item1Count, 0);
+        data.SundryDataSet(SundryDa.item1CountMax, 20);
+        flow.StartRun(world: 2, level: 43, mode: GameMode.Escape);
+        flow.Game.Step(5);
+
+        flow.Fire(TFsmEventId.ToOverState);
+        flow.Game.Step(2);
+
+        var saved = SaveStore.Load<SundryData?>(SundryData.SaveKey, null)!;
+        Assert.Equal(30, saved.process);
+        Assert.Equal(data.SundryData.item1Count, saved.item1Count);
+        Assert.True(saved.item1Count > 0, "the 30 % award gave no slow-down");
+    }
 }

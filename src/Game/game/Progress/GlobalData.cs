@@ -270,12 +270,14 @@ public class GlobalData : Behaviour
     }
 
     /// <summary>
-    /// Writes the unlock counters (the worlds' furthest levels among them) at once, so a level passed stays
-    /// passed even when the game is ended without its quit step (killed, crashed, power lost).
+    /// Writes the two records a run changes (the unlock counters with the worlds' furthest levels, and the
+    /// sundry counters with items, power and escape progress) at once, so what a run earned stays earned even
+    /// when the game is ended without its quit step (killed, crashed, power lost).
     /// </summary>
     public void SaveProgress()
     {
         if (conditions is not null) SaveStore.Save(UnLockCondition.SaveKey, conditions);
+        if (sundryData is not null) SaveStore.Save(SundryData.SaveKey, sundryData);
     }
 
     // Pause and resume both save: the flag is not looked at.

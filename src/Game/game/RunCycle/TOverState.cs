@@ -69,7 +69,7 @@ public partial class TGameStateCtrl
             if (owner.gameMode != GameMode.Escape)
                 globalData.ConditionsSet(GameController.CutWorleEnum, GameController.CutLevelIndex);
             // The end of a run is where a player may just close the game: keep what it earned.
-            globalData.SaveAll();
+            globalData.SaveProgress();
         }
 
         protected internal override void OnLeave(IFsm<TGameStateCtrl> fsm, bool isShutdown)
