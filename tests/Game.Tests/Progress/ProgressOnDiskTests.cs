@@ -73,24 +73,39 @@ public class ProgressOnDiskTests
     }
 
     [Fact]
-    public void The_end_of_an_escape_run_writes_its_progress_and_award()
+    public void A_game_killed_on_an_escape_result_comes_back_with_its_progress_and_award()
     {
-        using var flow = new GameFlowHarness(frameTime: 0.02f);
-        var escape = _Game.GameModule.ModCtrl.ModUse.ModEscape.Ins!;
-        escape.DailyLevelStartIndex = 40;
-        Config.Ins.dailyLevelNum = 10;
-        var data = flow.Controller._GlobalData;
-        data.SundryDataSet(SundryDa.item1Count, 0);
-        data.SundryDataSet(SundryDa.item1CountMax, 20);
-        flow.StartRun(world: 2, level: 43, mode: GameMode.Escape);
-        flow.Game.Step(5);
+        var killed = Path.Combine(Path.GetTempPath(), "rr-killed-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int slowDowns;
+            using (var flow = new GameFlowHarness(frameTime: 0.02f))
+            {
+                var escape = _Game.GameModule.ModCtrl.ModUse.ModEscape.Ins!;
+                escape.DailyLevelStartIndex = 40;
+                Config.Ins.dailyLevelNum = 10;
+                var data = flow.Controller._GlobalData;
+                data.SundryDataSet(SundryDa.item1Count, 0);
+                data.SundryDataSet(SundryDa.item1CountMax, 20);
+                flow.StartRun(world: 2, level: 43, mode: GameMode.Escape);
+                flow.Game.Step(5);
 
-        flow.Fire(TFsmEventId.ToOverState);
-        Settle(flow);
-
-        var saved = OnDisk<SundryData>(SundryData.SaveKey);
-        Assert.Equal(30, saved.process);
-        Assert.Equal(data.SundryData.item1Count, saved.item1Count);
-        Assert.True(saved.item1Count > 0, "the 30 % award gave no slow-down");
+                flow.Fire(TFsmEventId.ToOverState);
+                Settle(flow);
+                slowDowns = data.SundryData.item1Count;
+                Assert.True(slowDowns > 0, "the 30 % award gave no slow-down");
+                CopyFolder(flow.Game.DataDir, killed);
+            }
+            using (var again = new GameFlowHarness(frameTime: 0.02f, dataDir: killed))
+            {
+                var data = again.Controller._GlobalData;
+                Assert.Equal((30, slowDowns), (data.SundryData.process, data.SundryData.item1Count));
+                Assert.Equal(30, _Game.GameModule.ModCtrl.ModUse.ModEscape.Ins!.EscapePro);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(killed, true); } catch (IOException) { }
+        }
     }
 }

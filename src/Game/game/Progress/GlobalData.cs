@@ -275,8 +275,8 @@ public class GlobalData : Behaviour
     /// <summary>
     /// Writes copies of every record that was read, as <see cref="SaveAll"/> does, but on a worker thread, so a
     /// run can save as it goes: a level passed or a run ended stays so even when the game is then ended without
-    /// its quit step (killed, crashed, power lost). All records go together, since they count the same things
-    /// (a pet unlocked raises the pet counters; a day's login is kept in two records).
+    /// its quit step (killed, crashed, power lost). All records go together, and the preferences after them,
+    /// since they count the same things (a pet unlocked raises the pet counters; a day's login is kept in two records).
     /// </summary>
     public void SaveProgress()
     {
@@ -296,6 +296,8 @@ public class GlobalData : Behaviour
             if (c is not null) SaveStore.Save(UnLockCondition.SaveKey, c);
             if (s is not null) SaveStore.Save(SundryData.SaveKey, s);
             if (l is not null) SaveStore.Save(LoginData.SaveKey, l);
+            // The modules keep the rest of a run's outcome there (escape progress, the free slow-down's time).
+            PlayerPrefs.Save();
         });
     }
 
