@@ -57,12 +57,14 @@ public partial class InGameBoard : UIBehaviour
         countDown = StartCoroutine(CountDown());
     }
 
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     private IEnumerator CountDown()
     {
         for (var n = CountFrom; n >= 1; n--)
         {
             count_down_text.text = Digits[n];
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
         count_down_block.SetActive(false);
         countDown = null;
