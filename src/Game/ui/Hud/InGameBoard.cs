@@ -40,6 +40,7 @@ public partial class InGameBoard : UIBehaviour
         isEscape = args.Length > 0 && args[0] is true;
         StartCountDown();
         fingerPos = finger.localPosition;
+        if (!isEscape) LayOutTutorialTexts();
         if (isEscape) changeMapInfo.HideLevelIndex();
         else if (GameController.CutLevel is { } level) changeMapInfo.SetLevelIndex(level.levelIndex);
     }
