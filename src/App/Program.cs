@@ -73,6 +73,7 @@ if (backend is RaylibBackend window)
     // A windowed game may put its due reminders on the desktop; tests and headless runs only log them.
     if (GameClient.NativeRuntime.Current is GameClient.DesktopNative desktop) desktop.Notifier = GameClient.DesktopNotifier.Find();
     window.AddOverlay(new RaylibCanvasRenderer(window));
+    window.Backdrop = new RaylibCanvasRenderer(window, behindScene: true);
     window.AddOverlay(new BootTitleOverlay(window.Fonts));
 }
 

@@ -6,9 +6,10 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws particle systems as soft round sprites facing the camera and trails as ribbons turned toward it,
-/// blended over the scene without writing depth.
+/// blended over the scene without writing depth. A system's <see cref="ParticleSystemRenderer"/> tints each
+/// particle by its material and draws it with that material's texture.
 /// </summary>
-internal sealed class EffectsRenderer : IWorldRenderer, IDisposable
+internal sealed class EffectsRenderer(RaylibTextures textures) : IWorldRenderer, IDisposable
 {
     private Rl.Texture2D softDisc;
 
@@ -37,12 +38,21 @@ internal sealed class EffectsRenderer : IWorldRenderer, IDisposable
 
     private void DrawParticles(ParticleSystem system, Vector3 right, Vector3 up)
     {
-        var tex = SoftDisc();
+        var disc = SoftDisc();
+        var look = system.GetComponent<ParticleSystemRenderer>();
+        if (look is { enabled: false }) return;
         foreach (ref readonly var p in system.Particles)
         {
             var half = system.SizeOf(p) * 0.5f;
             if (half <= 0f) continue;
-            var c = RaylibSpace.ToRaylib(system.ColorOf(p));
+            var colour = system.ColorOf(p);
+            var tex = disc;
+            if (look?.MaterialFor(p) is { } material)
+            {
+                colour *= material.color;
+                if (material.mainTexture is { } own) tex = textures.Get(own);
+            }
+            var c = RaylibSpace.ToRaylib(colour);
             if (c.A == 0) continue;
             var centre = system.WorldPosition(p);
             var r = right * half;

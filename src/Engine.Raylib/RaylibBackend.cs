@@ -17,7 +17,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly List<IWorldRenderer> worldRenderers = new();
     private readonly Stopwatch clock = new();
-    private readonly EffectsRenderer effects = new();
+    private readonly EffectsRenderer effects;
     private RaylibMeshes? meshes;
     private SceneRenderer? scene;
     private bool windowOpen;
@@ -29,6 +29,8 @@ public sealed partial class RaylibBackend : IBackend
     /// <summary>The message of the exception <see cref="Initialize"/> throws when no window can be opened.</summary>
     public const string NoWindow = "Could not open a window (no display?). Run with --headless, or under xvfb-run -a.";
 
+    public RaylibBackend() => effects = new EffectsRenderer(Textures);
+
     public bool IsHeadless => false;
     public bool ShouldClose { get; private set; }
     public event Action<bool>? PauseChanged;
@@ -38,6 +40,9 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>GPU copies of engine textures for overlays.</summary>
     public RaylibTextures Textures { get; } = new();
+
+    /// <summary>Drawn once a frame right after the screen is cleared, behind everything the cameras draw.</summary>
+    public IOverlayRenderer? Backdrop { get; set; }
 
     /// <summary>Colour of the screen when no camera is drawing.</summary>
     public Color EmptyColour { get; set; } = new(0.1f, 0.1f, 0.12f);
@@ -133,7 +138,7 @@ public sealed partial class RaylibBackend : IBackend
 
     private void DrawContents()
     {
-        scene?.Draw(RaylibSpace.ToRaylib(EmptyColour));
+        scene?.Draw(RaylibSpace.ToRaylib(EmptyColour), Backdrop);
         for (var i = 0; i < overlays.Count; i++)
         {
             try { overlays[i].Draw(); }

@@ -7,7 +7,9 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// Draws the canvases' draw list over the 3D scene: textured triangles through rlgl, text through the window's
 /// fonts, each clipped by its scissor rectangle, and grey commands through a greyscale shader. The list is in
-/// screen pixels with y up; raylib's screen has y down, so y and the texture v are flipped here.
+/// screen pixels with y up; raylib's screen has y down, so y and the texture v are flipped here. Made with
+/// <c>behindScene</c> it draws the backdrop list instead (screen-space-camera canvases), set as the window's
+/// <see cref="RaylibBackend.Backdrop"/>.
 /// </summary>
 public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
 {
@@ -27,10 +29,15 @@ public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
         """;
 
     private readonly RaylibBackend window;
+    private readonly bool behindScene;
     private Rl.Shader grey;
     private bool greyLoaded;
 
-    public RaylibCanvasRenderer(RaylibBackend window) { this.window = window; }
+    public RaylibCanvasRenderer(RaylibBackend window, bool behindScene = false)
+    {
+        this.window = window;
+        this.behindScene = behindScene;
+    }
 
     /// <summary>Canvases draw before other overlays (debug text and the like go on top).</summary>
     public int Order => 0;
@@ -39,7 +46,7 @@ public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
     {
         var system = CanvasSystem.Current;
         if (system is null) return;
-        var list = system.DrawList;
+        var list = behindScene ? system.BackdropList : system.DrawList;
         if (list.CommandCount == 0) return;
         var h = (float)Raylib.GetScreenHeight();
         Rlgl.DrawRenderBatchActive();

@@ -36,21 +36,37 @@ internal sealed class SceneRenderer : IDisposable
         text = new WorldText(fonts);
     }
 
-    /// <summary>Draws all cameras; clears to <paramref name="emptyColour"/> when there is none.</summary>
-    public void Draw(Rl.Color emptyColour)
+    /// <summary>
+    /// Draws all cameras; clears to <paramref name="emptyColour"/> when there is none. The backdrop draws once,
+    /// after the first clear, so the 3D scene stands in front of it.
+    /// </summary>
+    public void Draw(Rl.Color emptyColour, IOverlayRenderer? backdrop)
     {
         cameras.Clear();
         var all = Camera.allCameras;
         for (var i = 0; i < all.Count; i++) cameras.Add(all[i]);
         cameras.Sort(byDepth);
-        if (cameras.Count == 0) Raylib.ClearBackground(emptyColour);
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(emptyColour);
+            DrawBackdrop(backdrop);
+        }
         for (var i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
             if (i == 0 || cam.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
                 Raylib.ClearBackground(RaylibSpace.ToRaylib(cam.backgroundColor with { a = 1f }));
+            if (i == 0) DrawBackdrop(backdrop);
             DrawCamera(cam);
         }
+    }
+
+    private static void DrawBackdrop(IOverlayRenderer? backdrop)
+    {
+        if (backdrop is null) return;
+        try { backdrop.Draw(); }
+        catch (Exception e) { Debug.LogException(e); }
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawCamera(Camera cam)

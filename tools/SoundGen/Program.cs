@@ -8,6 +8,8 @@ const int Rate = 22050;
 Write("Audio/Tap/2", Effects.Tap(Rate));
 Write("Audio/Item/2", Effects.Gem(Rate));
 Write("Audio/btndown", Effects.Button(Rate));
+Write("Audio/popup", Effects.Popup(Rate));
+Write("Audio/newbest", Effects.Fanfare(Rate));
 for (var track = 1; track <= Music.RunTracks; track++)
 {
     Write("Audio/youxi/" + track.ToString(CultureInfo.InvariantCulture), Music.RunLoop(Rate, track));

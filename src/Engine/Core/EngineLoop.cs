@@ -38,6 +38,7 @@ public sealed class EngineLoop
         Templates.Reset();
         Time.Reset();
         Input.Reset();
+        FontTexts.Clear();
         MainThread.Clear();
         return new EngineLoop();
     }

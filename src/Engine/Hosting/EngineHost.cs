@@ -34,10 +34,14 @@ public sealed class EngineHost
         if (SceneManager.IsRegistered(options.StartScene)) SceneManager.LoadScene(options.StartScene);
     }
 
-    /// <summary>One frame: poll, update, draw, end of frame, present.</summary>
+    /// <summary>
+    /// One frame: poll, update, draw, end of frame, present. A run with a frame limit advances time by the fixed
+    /// frame time whatever the window's clock says, so its last frame (and screenshot) is the same on any machine.
+    /// </summary>
     public void Step(bool screenshotAfter = false)
     {
         var dt = backend.PollFrame();
+        if (options.Frames is not null) dt = options.FixedFrameTime;
         Loop.BeginFrame(dt);
         backend.Render();
         Loop.EndFrame();

@@ -39,7 +39,7 @@ public sealed record HostOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public string Title { get; init; } = "Rhythm Runner";
-    /// <summary>Frame time the headless backend reports every frame.</summary>
+    /// <summary>Frame time the headless backend reports every frame, and every backend's frames take when <see cref="Frames"/> is set.</summary>
     public float FixedFrameTime { get; init; } = 1f / 60f;
     public string StartScene { get; init; } = "Menu";
 }

@@ -21,6 +21,8 @@ public sealed class ParticleSystem : Behaviour
         public float age;
         public float lifetime;
         public float size;
+        /// <summary>Drawn at birth; picks the particle's material among its renderer's.</summary>
+        public uint randomSeed;
     }
 
     /// <summary>Emission settings; a reference to this system's own.</summary>
@@ -130,6 +132,7 @@ public sealed class ParticleSystem : Behaviour
             velocity = (world ? t.TransformDirection(dir) : dir) * startSpeed,
             lifetime = MathF.Max(0.01f, startLifetime * (0.75f + 0.5f * Next01())),
             size = startSize * (0.8f + 0.4f * Next01()),
+            randomSeed = (uint)(Next01() * 65536f),
         };
     }
 

@@ -6,13 +6,16 @@ namespace Engine;
 /// drawing it does the same layout work again and rebuilds <see cref="DrawList"/>. Drawing order: canvases
 /// that sort on their own (roots and nested canvases that override sorting) by sorting layer, sorting order,
 /// then the order found (roots in the order they were enabled, nested ones depth-first); inside each, the
-/// graphics of its branch in hierarchy order, parents before children.
+/// graphics of its branch in hierarchy order, parents before children. Graphics under a root canvas in
+/// <see cref="RenderMode.ScreenSpaceCamera"/> go to <see cref="BackdropList"/>, drawn behind the 3D scene, and
+/// sort below every overlay canvas.
 /// </summary>
 public sealed class CanvasSystem : EngineSystem
 {
     private readonly struct SortEntry(Canvas canvas, int layer, int order, int seq)
     {
         public readonly Canvas Canvas = canvas;
+        public readonly bool Behind = canvas.rootCanvas.renderMode == RenderMode.ScreenSpaceCamera;
         public readonly int Layer = layer;
         public readonly int Order = order;
         public readonly int Seq = seq;
@@ -26,6 +29,7 @@ public sealed class CanvasSystem : EngineSystem
         public ClipState Clip;
         public int Layer;
         public int Order;
+        public bool Behind;
     }
 
     private readonly List<Canvas> roots = new();
@@ -33,12 +37,15 @@ public sealed class CanvasSystem : EngineSystem
     private readonly List<Graphic> ordered = new();
     private static readonly Comparison<Canvas> byStamp = static (a, b) => a.EnableStamp.CompareTo(b.EnableStamp);
     private static readonly Comparison<SortEntry> bySort = static (a, b) =>
-        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq);
+        a.Behind != b.Behind ? b.Behind.CompareTo(a.Behind) : a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq);
 
     public override int Order => -100;
 
-    /// <summary>What the canvases draw this frame, back to front.</summary>
+    /// <summary>What the canvases draw over the 3D scene this frame, back to front.</summary>
     public UIDrawList DrawList { get; } = new();
+
+    /// <summary>What screen-space-camera canvases draw behind the 3D scene this frame, back to front.</summary>
+    public UIDrawList BackdropList { get; } = new();
 
     /// <summary>The graphics in drawing order, as of the last pass (the last one is on top).</summary>
     public IReadOnlyList<Graphic> OrderedGraphics => ordered;
@@ -63,6 +70,7 @@ public sealed class CanvasSystem : EngineSystem
     {
         ordered.Clear();
         DrawList.Clear();
+        BackdropList.Clear();
     }
 
     /// <summary>Fits, lays out and orders every canvas; rebuilds the draw list when <paramref name="draw"/>.</summary>
@@ -107,6 +115,7 @@ public sealed class CanvasSystem : EngineSystem
         {
             var c = sorting[i].Canvas;
             var st = InitialState(c);
+            st.Behind = sorting[i].Behind;
             Visit(c.transform, st, true, frame);
         }
     }
@@ -199,6 +208,7 @@ public sealed class CanvasSystem : EngineSystem
             graphic.drawDepth = ordered.Count;
             graphic.collectedFrame = frame;
             graphic.hiddenByMask = hideOwn;
+            graphic.behindScene = st.Behind;
             ordered.Add(graphic);
         }
         st.Clip = clipChildren;
@@ -216,15 +226,17 @@ public sealed class CanvasSystem : EngineSystem
 
     private void BuildDrawList()
     {
-        var list = DrawList;
-        list.Clear();
-        list.ScreenWidth = Screen.width;
-        list.ScreenHeight = Screen.height;
+        foreach (var list in (ReadOnlySpan<UIDrawList>)[DrawList, BackdropList])
+        {
+            list.Clear();
+            list.ScreenWidth = Screen.width;
+            list.ScreenHeight = Screen.height;
+        }
         for (var i = 0; i < ordered.Count; i++)
         {
             var g = ordered[i];
             if (g.hiddenByMask || g.clip.IsEmpty || g.inheritedAlpha <= 0f) continue;
-            try { g.Populate(list); }
+            try { g.Populate(g.behindScene ? BackdropList : DrawList); }
             catch (Exception e) { Debug.LogException(e); }
         }
     }

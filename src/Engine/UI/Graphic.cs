@@ -54,6 +54,7 @@ public abstract class Graphic : UIComponent
     internal int sortLayer;
     internal int sortOrder;
     internal bool hiddenByMask;
+    internal bool behindScene;
 
     /// <summary>Further test of a hit at a screen point already inside the rect (for example alpha or shape).</summary>
     public virtual bool Raycast(Vector2 screenPoint) => true;

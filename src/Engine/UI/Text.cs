@@ -86,6 +86,18 @@ public class Text : MaskableGraphic, ILayoutElement
 
     public override void SetAllDirty() => version++;
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        FontTexts.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        FontTexts.Remove(this);
+        base.OnDisable();
+    }
+
     /// <summary>The font's glyphs were rebuilt: lay the text out again with them.</summary>
     public void FontTextureChanged() => SetAllDirty();
     public override void SetVerticesDirty() => version++;

@@ -52,6 +52,20 @@ public static class ServiceHosts
         return uri.Scheme == Uri.UriSchemeHttp && System.Net.IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && System.Net.IPAddress.IsLoopback(ip);
     }
 
+    /// <summary>
+    /// True for an address on a name reserved for examples and tests ("….example", "….invalid", "….test",
+    /// example.com/net/org): the shipped settings name such hosts until a real service exists, and asking
+    /// them can only fail.
+    /// </summary>
+    public static bool IsPlaceholder(string? address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return false;
+        var host = uri.Host.TrimEnd('.').ToLowerInvariant();
+        foreach (var reserved in (ReadOnlySpan<string>)["example", "invalid", "test", "example.com", "example.net", "example.org"])
+            if (host == reserved || host.EndsWith("." + reserved, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
     /// <summary>Points <paramref name="service"/> at another address through the preference layer (null clears it).</summary>
     public static void Set(string service, string? address)
     {

@@ -195,6 +195,8 @@ public static class LString
     public const string FreePropDialog_Title = nameof(FreePropDialog_Title);
     public const string FreePropDialog_Body = nameof(FreePropDialog_Body);
     public const string FreePropDialog_Cooldown = nameof(FreePropDialog_Cooldown);
+    public const string MapInfoCell_Locked = nameof(MapInfoCell_Locked);
+    public const string FreePropDialog_CooldownMinutes = nameof(FreePropDialog_CooldownMinutes);
     public const string FreePropDialog_Close = nameof(FreePropDialog_Close);
     public const string EscapeMainBoard_Power = nameof(EscapeMainBoard_Power);
     public const string EscapeMainBoard_PowerVideo = nameof(EscapeMainBoard_PowerVideo);

@@ -46,7 +46,7 @@ public static class AccountRoutes
         app.MapGet("/user/my.html", (HttpContext ctx) =>
         {
             // The query value arrives percent-decoded; the token is checked, never shown.
-            if (JsonNode.Parse(ctx.Request.Query["data"].ToString() is { Length: > 0 } d ? d : "null") is not JsonObject data)
+            if (ParseObject(ctx.Request.Query["data"].ToString()) is not JsonObject data)
                 return Page("My account", "<p>No account data.</p>", 400);
             state.PagesOpened.Enqueue((JsonObject)data.DeepClone());
             var account = state.Store.ByToken(data["token"]?.ToString() ?? "");
@@ -108,6 +108,20 @@ public static class AccountRoutes
         data["token"] = store.IssueToken(account);
         data["id_card"] = account.IdCard;
         return data;
+    }
+
+    /// <summary>The text as a JSON object; null when it is empty, not JSON, or not an object.</summary>
+    private static JsonObject? ParseObject(string text)
+    {
+        if (text.Length == 0) return null;
+        try
+        {
+            return JsonNode.Parse(text) as JsonObject;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     private static JsonObject Ok(JsonObject data) => new() { ["code"] = 0, ["msg"] = "ok", ["data"] = data };

@@ -37,6 +37,7 @@ public static class HouseAdsRoutes
             state.Requests.Enqueue(("get_adv_reward", udid, id));
             if (TakeServerError(state)) return Results.StatusCode(500);
             if (state.RefuseClaims) return Json(Fail("领取失败，请稍后再试"));
+            if (state.Advert?["id"]?.ToString() is not { } current || current != id) return Json(Fail("广告不存在"));
             if (udid.Length == 0 || !state.Claimed.TryAdd(udid + "/" + id, true)) return Json(Fail("奖励已经领取过了"));
             return Json(new JsonObject { ["code"] = 1, ["data"] = new JsonObject { ["reward"] = true }, ["msg"] = "" });
         });

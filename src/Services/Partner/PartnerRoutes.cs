@@ -29,6 +29,12 @@ public static class PartnerRoutes
             }
             state.Requests.Enqueue((path, parameters?.DeepClone()));
             if (state.AnswerDelay > TimeSpan.Zero) await Task.Delay(state.AnswerDelay);
+            switch (state.TakeFailure())
+            {
+                case PartnerFailure.ServerError: return Results.Text("internal server error", "text/plain", statusCode: 500);
+                case PartnerFailure.DropConnection: ctx.Abort(); return Results.Empty;
+                case PartnerFailure.EmptyAnswer: return Results.Text("", "application/json");
+            }
             if (state.NextRawBody is { } raw) { state.NextRawBody = null; return Results.Text(raw, "application/json"); }
             if (state.NextError is { } err) { state.NextError = null; return Results.Text(Answer.Error(err), "application/json"); }
             return Results.Text(Handle(path, parameters as JsonObject ?? new JsonObject(), state), "application/json");

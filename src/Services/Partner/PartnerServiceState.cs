@@ -16,6 +16,18 @@ public enum PayOutcome
     None,
 }
 
+/// <summary>A way for the stand-in to fail a request, as a broken service or network would.</summary>
+public enum PartnerFailure
+{
+    None,
+    /// <summary>HTTP 500 with a plain-text body.</summary>
+    ServerError,
+    /// <summary>The connection is cut before any answer.</summary>
+    DropConnection,
+    /// <summary>HTTP 200 with an empty body.</summary>
+    EmptyAnswer,
+}
+
 /// <summary>What the partner-service stand-in has received and what it will answer; tests read and set it.</summary>
 public sealed class PartnerServiceState
 {
@@ -60,6 +72,31 @@ public sealed class PartnerServiceState
     /// <summary>Delay before answering, for time-out cases.</summary>
     public TimeSpan AnswerDelay { get; set; }
 
+    private readonly object failureLock = new();
+    private PartnerFailure failure;
+    private int failuresLeft;
+
+    /// <summary>Fails the next <paramref name="times"/> requests (every one, for <see cref="int.MaxValue"/>) as <paramref name="mode"/>.</summary>
+    public void Fail(PartnerFailure mode, int times = 1)
+    {
+        lock (failureLock)
+        {
+            failure = mode;
+            failuresLeft = mode == PartnerFailure.None ? 0 : times;
+        }
+    }
+
+    /// <summary>The failure this request gets, counting it off.</summary>
+    internal PartnerFailure TakeFailure()
+    {
+        lock (failureLock)
+        {
+            if (failuresLeft <= 0) return PartnerFailure.None;
+            if (failuresLeft != int.MaxValue) failuresLeft--;
+            return failure;
+        }
+    }
+
     private int orderCounter;
 
     /// <summary>Forgets what was received and answers plainly again (one server serving several tests).</summary>
@@ -79,6 +116,7 @@ public sealed class PartnerServiceState
         NextError = null;
         NextRawBody = null;
         AnswerDelay = TimeSpan.Zero;
+        Fail(PartnerFailure.None);
     }
 
     public string NewOrderId() => $"ORD{Interlocked.Increment(ref orderCounter):D6}";

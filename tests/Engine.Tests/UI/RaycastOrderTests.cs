@@ -45,6 +45,26 @@ public class RaycastOrderTests
     }
 
     [Fact]
+    public void AScreenSpaceCameraCanvasDrawsBehindTheSceneAndUnderEveryOverlay()
+    {
+        using var ui = new UiScene();
+        var back = Ui.Canvas("Back", sortingOrder: 50);
+        back.Get<Canvas>().renderMode = RenderMode.ScreenSpaceCamera;
+        var front = Ui.Canvas("Front", sortingOrder: -5);
+        var (b, cb) = Target("B");
+        var (f, cf) = Target("F");
+        back.Child(b);
+        front.Child(f);
+        ui.Click(UiScene.CentreOf(f));
+        Assert.Equal((0, 1), (cb.Clicks, cf.Clicks));
+
+        bool Lists(UIDrawList list, Graphic g) => Enumerable.Range(0, list.CommandCount).Any(i => list[i].Source == g);
+        var system = CanvasSystem.Current!;
+        Assert.True(Lists(system.BackdropList, b.Get<Graphic>()) && !Lists(system.DrawList, b.Get<Graphic>()));
+        Assert.True(Lists(system.DrawList, f.Get<Graphic>()) && !Lists(system.BackdropList, f.Get<Graphic>()));
+    }
+
+    [Fact]
     public void NestedCanvasOverridingSortingLiftsItsBranch()
     {
         using var ui = new UiScene();

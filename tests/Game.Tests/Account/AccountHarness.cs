@@ -16,12 +16,16 @@ internal sealed class AccountHarness : IDisposable
 {
     private readonly LogCapture log = new();
 
-    public AccountHarness(LocalServices services, bool useVesk = true, bool tvMode = false, Action<HeadlessGame>? beforeStart = null, MemoryCredentialStore? store = null, bool partner = false)
+    public AccountHarness(LocalServices services, bool useVesk = true, bool tvMode = false, Action<HeadlessGame>? beforeStart = null, ICredentialStore? store = null, bool partner = false, string? dataDir = null, bool restart = false)
     {
         Services = services;
-        services.Account.Reset();
-        services.HouseAds.Reset();
-        services.Partner.Reset();
+        // A restart keeps what the services hold, as a real server would.
+        if (!restart)
+        {
+            services.Account.Reset();
+            services.HouseAds.Reset();
+            services.Partner.Reset();
+        }
         Store = store ?? new MemoryCredentialStore();
         CredentialStore.Current = Store;
         VKPassLogin.ResetState();
@@ -34,12 +38,12 @@ internal sealed class AccountHarness : IDisposable
             if (useVesk) PlayerPrefs.SetString("Service.useVesk", "1");
             if (tvMode) PlayerPrefs.SetString("Service.tvMode", "1");
             beforeStart?.Invoke(game);
-        });
+        }, dataDir);
         StepUntil(() => GameClient.Client.IsInited, "the client");
     }
 
     public LocalServices Services { get; }
-    public MemoryCredentialStore Store { get; }
+    public ICredentialStore Store { get; }
     public GameFlowHarness Flow { get; }
     public HeadlessGame Game => Flow.Game;
 

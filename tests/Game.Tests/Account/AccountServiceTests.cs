@@ -145,6 +145,10 @@ public class AccountServiceTests : IClassFixture<PartnerServiceFixture>
         Assert.Equal("page_user", seen["username"]!.GetValue<string>());
         Assert.False(seen["redirect"]!.GetValue<bool>());
 
+        // Data that is not a JSON object is a plain refusal, not a server fault.
+        foreach (var garbled in new[] { "%7Bnot-json", "%5B1%5D", "" })
+            Assert.Equal(System.Net.HttpStatusCode.BadRequest, (await http.GetAsync(h.Services.BaseUrl + VKPassLogin.AccountPage + garbled)).StatusCode);
+
         GameClient.Client.Ins!.Login.OpenUserCenter();
         Assert.StartsWith(h.Services.BaseUrl + "/user/my.html?data=", Engine.Application.OpenedUrls[^1]);
         Assert.DoesNotContain(h.Logged, l => l.Contains("my.html", StringComparison.Ordinal));

@@ -15,7 +15,10 @@ public class QRCodeTests : IClassFixture<PartnerServiceFixture>
 
     public QRCodeTests(PartnerServiceFixture service) => this.service = service;
 
-    /// <summary>Reads the code as it shows (rows top-down), sampling every fifth pixel to keep big codes quick.</summary>
+    /// <summary>
+    /// Reads the code as it shows (rows top-down), sampling every fifth pixel to keep big codes quick. The reader
+    /// is not told the character set: it finds it as a phone's reader would.
+    /// </summary>
     internal static string? Decode(Texture2D texture)
     {
         const int step = 5;
@@ -30,7 +33,7 @@ public class QRCodeTests : IClassFixture<PartnerServiceFixture>
                 Array.Copy(src, from, rgba, (y * w + x) * 4, 4);
             }
         var bitmap = new BinaryBitmap(new HybridBinarizer(new RGBLuminanceSource(rgba, w, h, RGBLuminanceSource.BitmapFormat.RGBA32)));
-        var hints = new Dictionary<DecodeHintType, object> { [DecodeHintType.CHARACTER_SET] = "UTF-8", [DecodeHintType.PURE_BARCODE] = true };
+        var hints = new Dictionary<DecodeHintType, object> { [DecodeHintType.PURE_BARCODE] = true };
         return new QRCodeReader().decode(bitmap, hints)?.Text;
     }
 
@@ -39,6 +42,9 @@ public class QRCodeTests : IClassFixture<PartnerServiceFixture>
         "https://account.rhythmrunner.example/ucenter/user/license.html",
         "https://example.com/user/my.html?data=" + Uri.EscapeDataString("{\"token\":\"a+b/c==&#%\"}") + new string('x', 900),
         "扫码领取奖励：节奏跑酷 https://example.com/ad?id=7",
+        "节奏",
+        "繁體中文：節奏跑酷",
+        "café ü ß",
     };
 
     [Theory]

@@ -63,6 +63,59 @@ public class AdvertGlueTests
         AssertRunning();
     }
 
+    /// <summary>
+    /// Each way a video can end: through the placeholder (completed, skipped), or as the advert layer reports it
+    /// (failed after starting, refused without starting). The music's volume is the player's setting and is left alone.
+    /// </summary>
+    [Theory]
+    [InlineData("BtnComplete", 1f, true)]
+    [InlineData("BtnSkip", 1f, false)]
+    [InlineData("BtnComplete", 0f, true)]
+    [InlineData("fail", 1f, false)]
+    [InlineData("fail", 0f, false)]
+    [InlineData("refuse", 1f, false)]
+    public void TimeStandsAndTheMusicIsSilentDuringAVideoAndBothComeBackHoweverItEnds(string end, float musicVolume, bool watched)
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        AudioManager.Ins!.MusicPlayer!.Vol = musicVolume;
+        var placeholder = end.StartsWith("Btn", StringComparison.Ordinal);
+        flow.Native.AdvertMode = placeholder ? DesktopAdvertMode.Placeholder : DesktopAdvertMode.Complete;
+        flow.Native.AutoAnswer = placeholder;
+        bool? result = null;
+        Ad.ShowVideo("ItemAddVideo", r => result = r);
+        if (placeholder)
+        {
+            flow.Game.Step(3);
+            AssertFrozen();
+            var target = flow.Native.Placeholder!.GetComponentsInChildren<Button>().Single(b => b.name == end);
+            flow.Game.Tap(((RectTransform)target.transform).GetWorldRect().center);
+        }
+        else
+        {
+            var (startId, _) = flow.Native.HeldCallbacks[0];
+            var (finishId, _) = flow.Native.HeldCallbacks[1];
+            flow.Native.HeldCallbacks.Clear();
+            if (end == "fail")
+            {
+                flow.Native.Callback(startId, "{}");
+                flow.Game.Step(2);
+                AssertFrozen();
+            }
+            flow.Native.Callback(finishId, "{\"Status\":false}");
+        }
+        flow.Game.Step(4);
+        Assert.Equal(watched, result);
+        AssertRunning();
+        Assert.Equal(musicVolume, AudioManager.Ins!.MusicPlayer!.Vol);
+
+        void AssertFrozen()
+        {
+            Assert.Equal(0f, Time.timeScale);
+            Assert.True(Music.mute);
+            Assert.True(Ad.isShowVideo);
+        }
+    }
+
     [Fact]
     public void AnAdvertThatNeverEndsGivesTheGameBackAsNotWatched()
     {

@@ -124,6 +124,33 @@ public class HouseAdvertTests : IClassFixture<PartnerServiceFixture>
     }
 
     [Fact]
+    public void TheMainBoardOffersTheAdvertWhoseCodeReadsAsItsLinkAndAClaimCountsOnce()
+    {
+        using var h = StartTV();
+        h.Flow.SettleOnline();
+        h.StepUntil(() => MainBoard.Ins is not null, "the main board");
+        var watched = VideoReward.Data!.Conditions.watchVideoCount;
+
+        h.Flow.TapOn(h.Flow.Find("BtnHouseAdvert"));
+        var dialog = AccountHarness.Top<VeskAdDialog>()!;
+        h.StepUntil(() => dialog.QRCode.texture is not null, "the advert's code");
+        Assert.Equal(Advert.ADUrl, QRCodeTests.Decode(dialog.QRCode.texture!));
+        Assert.Equal(HouseAdsServiceState.DefaultLink, Advert.ADUrl);
+        h.Flow.TapOn(h.Flow.Find("BtnReward"));
+        h.StepUntil(() => AccountHarness.Top<VeskAdDialog>() is null, "the dialog to close after the claim");
+        Assert.Equal(watched + 1, VideoReward.Data.Conditions.watchVideoCount);
+
+        // The next advert is the same one, already claimed by this device: the toast, and nothing more.
+        h.StepUntil(() => Stand.Requests.Count(r => r.Action == "get_adv") >= 2 && Advert.IsRewarded, "the next advert");
+        h.Flow.TapOn(h.Flow.Find("BtnHouseAdvert"));
+        h.StepUntil(() => AccountHarness.Top<VeskAdDialog>() is not null, "the dialog again");
+        h.Flow.TapOn(h.Flow.Find("BtnReward"));
+        Assert.Equal("奖励已经领取过啦", AccountHarness.Toast);
+        Assert.Single(Stand.Requests, r => r.Action == "get_adv_reward");
+        Assert.Equal(watched + 1, VideoReward.Data.Conditions.watchVideoCount);
+    }
+
+    [Fact]
     public void AFailedClaimLeavesTheDialogOpenAndAnswersFalse()
     {
         using var h = StartTV();
@@ -176,6 +203,24 @@ public class HouseAdvertTests : IClassFixture<PartnerServiceFixture>
         (ok, _, error) = h.Answer<(bool, IVeskAdInfo?, string)>(cb => Ads.VeskAds!.GetAd((o, i, e) => cb((o, i, e))), "the failure");
         Assert.False(ok);
         Assert.Contains("500", error);
+    }
+
+    [Fact]
+    public async Task TheStandInGrantsOnlyTheCurrentAdvertAndOnlyOncePerDevice()
+    {
+        Stand.Reset();
+        using var http = new HttpClient();
+        async Task<string> Claim(string udid, string id)
+        {
+            var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["app_id"] = "a", ["udid"] = udid, ["adv_id"] = id });
+            var reply = await http.PostAsync(service.Services.BaseUrl + VeskAds.GetRewardPath, form);
+            return System.Text.Json.Nodes.JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["code"]!.ToString();
+        }
+        var current = HouseAdsServiceState.DefaultAdvertId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("0", await Claim("device-1", "99"));
+        Assert.Equal("1", await Claim("device-1", current));
+        Assert.Equal("0", await Claim("device-1", current));
+        Assert.Equal("1", await Claim("device-2", current));
     }
 
     [Fact]

@@ -154,6 +154,43 @@ public class NativeBridgeTests
     }
 
     [Fact]
+    public void AChosenDeviceIdIsWhatTheNativeLayerReportsAndTheKeptOneIsLeftAlone()
+    {
+        using var scope = new ClientTestScope();
+        scope.Native.DeviceId = " 0123 abcd ";
+        Assert.Equal("0123abcd", NativeModule.GetDeviceID());
+        Assert.False(File.Exists(Path.Combine(scope.DataDir, "native", "device-id")));
+    }
+
+    [Fact]
+    public void WithEmptyNativeAnswersTheClientStartsOnDefaultsAndAPurchaseFails()
+    {
+        using var scope = new ClientTestScope();
+        scope.Native.Answers = DesktopNative.AnswerMode.Empty;
+        var client = ReadyClient(scope);
+        Assert.True(scope.Logged("[Native] 原生层初始化没有返回数据"));
+
+        var answered = false;
+        JObject? order = new();
+        client.Native.Order(new JObject { ["id"] = 1, ["storeID"] = "gems" }, r => { answered = true; order = r; });
+        scope.StepUntil(() => answered, "the order's answer");
+        Assert.Null(order);
+    }
+
+    [Fact]
+    public void ANativeLayerThatDropsItsAnswersLeavesACallbackWaiting()
+    {
+        using var scope = new ClientTestScope();
+        var client = ReadyClient(scope);
+        scope.Native.Answers = DesktopNative.AnswerMode.None;
+        var answered = false;
+        client.Native.Order(new JObject { ["id"] = 1, ["storeID"] = "gems" }, _ => answered = true);
+        scope.Game.Step(30);
+        Assert.False(answered);
+        Assert.Equal(1, client.Native.Delegate.PendingCallbacks);
+    }
+
+    [Fact]
     public void ReportEventSendsTextsAndNumbersAndNothingForAnEmptyMap()
     {
         using var scope = new ClientTestScope();

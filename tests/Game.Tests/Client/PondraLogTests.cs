@@ -2,6 +2,7 @@ using Engine;
 using GameClient;
 using Quillet.Data.Json;
 using Quillet.PondraCenter;
+using Services.Partner;
 
 namespace Game.Tests.Client;
 
@@ -123,6 +124,9 @@ public class PondraLogTests : IClassFixture<PartnerServiceFixture>
     [InlineData("down", true)]     // no answer at all
     [InlineData("format", true)]   // an answer that is not the service's
     [InlineData("error", false)]   // the service said no: the records were seen, they go
+    [InlineData("500", true)]      // the service broke
+    [InlineData("dropped", true)]  // the connection was cut
+    [InlineData("empty", true)]    // an empty answer
     public void AFailedUploadKeepsItsRecords(string failure, bool kept)
     {
         using var scope = new ClientTestScope(service);
@@ -133,6 +137,9 @@ public class PondraLogTests : IClassFixture<PartnerServiceFixture>
         {
             case "down": ServiceHosts.Set(ServiceHosts.Partner, "http://127.0.0.1:1"); break;
             case "format": scope.Partner.NextRawBody = "<html>portal</html>"; break;
+            case "500": scope.Partner.Fail(PartnerFailure.ServerError); break;
+            case "dropped": scope.Partner.Fail(PartnerFailure.DropConnection); break;
+            case "empty": scope.Partner.Fail(PartnerFailure.EmptyAnswer); break;
             default: scope.Partner.NextError = "bad batch"; break;
         }
         Online();

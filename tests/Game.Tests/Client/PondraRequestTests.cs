@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using GameClient;
 using Quillet.Data.Json;
 using Quillet.PondraCenter;
+using Services.Partner;
 
 namespace Game.Tests.Client;
 
@@ -75,6 +76,25 @@ public class PondraRequestTests : IClassFixture<PartnerServiceFixture>
         Assert.False(string.IsNullOrEmpty(down.NetErr));
         Assert.Null(down.Err);
         Assert.Null(down.Ret);
+    }
+
+    [Theory]
+    [InlineData(PartnerFailure.ServerError)]
+    [InlineData(PartnerFailure.DropConnection)]
+    [InlineData(PartnerFailure.EmptyAnswer)]
+    public void ABrokenAnswerReachesTheCallbackAsAFailureAndTheNextRequestGoesThrough(PartnerFailure failure)
+    {
+        using var scope = new ClientTestScope(service);
+        scope.Partner.Fail(failure);
+        var failed = Request(scope, "Order.GetList", null);
+        if (failure == PartnerFailure.EmptyAnswer) Assert.Equal(new Reply(null, PondraCenter.ResponseFormatError, null), failed);
+        else Assert.False(string.IsNullOrEmpty(failed.NetErr));
+        Assert.Null(failed.Ret);
+
+        var ok = Request(scope, "Order.GetList", null);
+        Assert.Null(ok.NetErr);
+        Assert.Null(ok.Err);
+        Assert.IsType<JArray>(ok.Ret);
     }
 
     [Fact]

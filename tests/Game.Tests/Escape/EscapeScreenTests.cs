@@ -48,6 +48,7 @@ public class EscapeScreenTests : IDisposable
     [InlineData(89, 7, 2, "Level skip ×2\nSlow-down ×7")]
     [InlineData(90, 7, 4, "Level skip ×4\nSlow-down ×7")]
     [InlineData(100, 7, 4, "Level skip ×4\nSlow-down ×7")]
+    [InlineData(120, 7, 4, "Level skip ×4\nSlow-down ×7")] // past the end still counts as the top tier
     public void TheResultGrantsItsTiersAwardOnceAndSaysWhatItIs(int percent, int slowDowns, int levelSkips, string text)
     {
         Data.SundryDataSet(SundryDa.item1Count, 1);
@@ -74,6 +75,19 @@ public class EscapeScreenTests : IDisposable
         Assert.Equal(after, Counts.item1Count);
     }
 
+    [Theory]
+    [InlineData(95, 9, 10, 10)]   // two more would pass the maximum of 10
+    [InlineData(85, 12, 10, 12)]  // above the maximum already: kept
+    [InlineData(85, 3, 10, 4)]
+    public void TheEscapeModulesOwnAwardKeepsToTheMaximumToo(int progress, int before, int max, int after)
+    {
+        Data.SundryDataSet(SundryDa.item2Count, before);
+        Data.SundryDataSet(SundryDa.item2CountMax, max);
+        ModEscape.Ins!.EscapePro = progress;
+        ModEscape.Ins.GetAward();
+        Assert.Equal(after, Counts.item2Count);
+    }
+
     [Fact]
     public void WithoutPowerStartOpensThePowerDialogAndWithPowerItSpendsOneOnTheDailyStart()
     {
@@ -93,6 +107,24 @@ public class EscapeScreenTests : IDisposable
         Assert.Equal(1, Counts.currentPower);
         Assert.Equal(GameMode.Escape, GlobalData.CutGameMode);
         Assert.Equal((3, 47), (GameController.CutLevel!.levelWorldIndex, GameController.CutLevel.levelIndex));
+        Assert.DoesNotContain(EscapeMainBoard.TemplatePath, flow.Screens);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheBoardOnlyWhenItIsOnTop()
+    {
+        Data.SundryDataSet(SundryDa.currentPower, 0);
+        var board = OpenBoard();
+        var below = flow.Screens.Count - 1;
+        Click(board, "BtnStart");
+        flow.Game.PressKey(KeyCode.Escape);
+        flow.Game.Step(2);
+        // The key closes the power dialog on top, not the board under it.
+        Assert.Null(GameObject.FindObjectOfType<WatchVideoDialog>());
+        Assert.Equal(EscapeMainBoard.TemplatePath, flow.TopScreen.Path);
+        flow.Game.PressKey(KeyCode.Escape);
+        flow.Game.Step(2);
+        Assert.Equal(below, flow.Screens.Count);
         Assert.DoesNotContain(EscapeMainBoard.TemplatePath, flow.Screens);
     }
 
@@ -121,9 +153,12 @@ public class EscapeScreenTests : IDisposable
         for (var k = 0; k < 9; k++) Assert.InRange(redrawn[k], 20 * (k + 1), 30 * (k + 1) - 1);
         Assert.Equal("2026-12-31", Data.LoginData.thisTime);
         Assert.Equal(3, Counts.currentPower);
+        // The daily start was decided for the game clock's new day as well.
+        Assert.Equal("2026-12-31", Quillet.Security.PlayerPrefsAES.GetString(ModEscape.LastSavedTimeKey, null));
     }
 
     [Theory]
+    [InlineData(120, 0)]
     [InlineData(100, 0)]
     [InlineData(95, 1)]
     [InlineData(45, 6)]
@@ -158,6 +193,31 @@ public class EscapeScreenTests : IDisposable
         Assert.Equal(videos + 1, Data.Conditions.watchVideoCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APowerVideoRunsThePetCheck(bool fromTheDialog)
+    {
+        flow.Native.AdvertMode = DesktopAdvertMode.Complete;
+        // The chick comes with the third watched video.
+        Data.ConditionsSet(UnLockCon.watchVideoCount, 2);
+        Assert.False(Data.PetInfoIsActive[1]);
+        var reasons = new List<object?>();
+        EventManager.PetUnLock.Register((_, args) => reasons.Add(args[0]));
+        Data.SundryDataSet(SundryDa.currentPower, 0);
+        var board = OpenBoard();
+        if (fromTheDialog)
+        {
+            Click(board, "BtnStart");
+            Click(GameObject.FindObjectOfType<WatchVideoDialog>()!, "Card/BtnWatchVideo");
+        }
+        else Click(board, "BtnPower");
+        Assert.True(flow.Game.StepUntil(() => Data.PetInfoIsActive[1], 30));
+        Assert.Equal([3], reasons);
+        Assert.Equal(3, Counts.currentPower);
+        Assert.Equal("3", board.power!.text);
+    }
+
     [Fact]
     public void TheResultsPowerFollowsThePowerDialogAndBackReturnsToTheBoard()
     {
@@ -168,6 +228,7 @@ public class EscapeScreenTests : IDisposable
         flow.Fire(TFsmEventId.ToOverState);
         flow.Game.Step();
         var result = GameObject.FindObjectOfType<GameOverEscapeDialog>()!;
+        var awarded = (Counts.item1Count, Counts.item2Count);
         Data.SundryDataSet(SundryDa.currentPower, 0);
 
         Click(result, "Card/BtnStart");
@@ -176,6 +237,7 @@ public class EscapeScreenTests : IDisposable
         flow.Game.Step(5);
         Assert.Equal("3", result.power!.text);
         Assert.Equal(GameOverEscapeDialog.TemplatePath, flow.TopScreen.Path);
+        Assert.Equal(awarded, (Counts.item1Count, Counts.item2Count)); // back on the result: no second award
 
         Click(result, "Card/BtnBack");
         Assert.Equal("TMenuState", flow.State);

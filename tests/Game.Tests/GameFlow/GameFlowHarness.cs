@@ -15,10 +15,11 @@ namespace Game.Tests.GameFlow;
 internal sealed class GameFlowHarness : IDisposable
 {
     /// <param name="beforeStart">Runs on the fresh engine before the first scene loads (saved settings, device language).</param>
-    public GameFlowHarness(float frameTime = 0.1f, Action<HeadlessGame>? beforeStart = null)
+    /// <param name="dataDir">The data folder of an earlier game, to start it again (the caller removes it); a fresh one when null.</param>
+    public GameFlowHarness(float frameTime = 0.1f, Action<HeadlessGame>? beforeStart = null, string? dataDir = null)
     {
         ResetStatics();
-        Game = new HeadlessGame(frameTime);
+        Game = new HeadlessGame(frameTime, dataDir);
         // A native stand-in of this game's own, so advert settings a test makes end with it.
         Native = new DesktopNative();
         NativeRuntime.Current = Native;
@@ -141,6 +142,8 @@ internal sealed class GameFlowHarness : IDisposable
         GemAutoAction3D.score = 0;
         GemAutoAction3D.flag = false;
         PassALevel.index = 0;
+        AutoActive.pet = false;
+        AutoActive.trail = false;
     }
 
     public void Dispose()

@@ -157,6 +157,65 @@ public class WsClientTests
     }
 
     [Fact]
+    public async Task AnswersGivenAsTheConnectionDropsMaySendAgainAndEveryWaitingRequestIsAnswered()
+    {
+        await using var f = await RpcFixture.StartAsync(script: s => s.Reply("Test.Hold", RpcReplies.Never));
+        using var log = new LogCapture();
+        f.Client.AutoReconnect = false;
+        var answers = new List<string?>();
+        f.Client.ReqNow("Test.Hold", null, r =>
+        {
+            answers.Add("first " + r.Error);
+            f.Client.ReqNow("Test.Again", null, again => answers.Add("again " + again.Error)); // offline: answered at once
+        });
+        f.Client.ReqNow("Test.Hold", null, r => answers.Add("second " + r.Error));
+        Assert.True(f.Until(() => f.Server.ReceivedOfKind("Req").Count() == 2));
+
+        f.Server.DropAll();
+        Assert.True(f.Until(() => !f.Client.IsConnected));
+        Assert.Equal(["first " + WsClient.ERR_OFFLINE, "again " + WsClient.ERR_OFFLINE, "second " + WsClient.ERR_OFFLINE], answers);
+        Assert.Equal(0, f.Client.WaitingCount);
+        Assert.DoesNotContain(log.Messages, m => m.Type == LogType.Exception);
+    }
+
+    [Fact]
+    public async Task ARaisingNotificationIsLoggedAndTheFramesBehindItAreStillHandled()
+    {
+        await using var f = await RpcFixture.StartAsync(connect: false);
+        using var log = new LogCapture();
+        var opened = 0;
+        f.Client.OnConnected = () =>
+        {
+            opened++;
+            throw new InvalidOperationException("listener broke");
+        };
+        f.Client.Connect();
+        Assert.True(f.Until(() => f.Client.IsConnected && opened > 0));
+        var answer = f.Req("Test.Echo", new JObject { ["n"] = 1 });
+        Assert.True(f.Until(() => answer.Count == 1));
+        Assert.True(answer[0].Success);
+        Assert.Equal(1, opened);
+        Assert.Single(log.Messages, m => m.Type == LogType.Exception && m.Text.Contains("listener broke"));
+    }
+
+    [Fact]
+    public async Task EventsOfASocketThatWasReplacedAreIgnored()
+    {
+        await using var f = await RpcFixture.StartAsync(script: s => s.Reply("Test.Hold", RpcReplies.Never));
+        var closed = 0;
+        f.Client.OnClosed += () => closed++;
+        f.Client.Close();
+        f.Client.Connect(); // the old socket's closing handshake is still under way
+        Assert.True(f.Until(() => f.Client.IsConnected));
+        var held = f.Req("Test.Hold");
+        f.Game.StepSeconds(3f);
+        Assert.True(f.Client.IsConnected);
+        Assert.Empty(held); // not answered offline by the old socket's close
+        Assert.Equal(1, closed);
+        Assert.Equal(2, f.Server.Connections);
+    }
+
+    [Fact]
     public async Task KillEndsTheSessionWithItsReason()
     {
         await using var f = await RpcFixture.StartAsync(script: s => s.Reply("Test.Kill", (sess, _) => sess.KillAsync("maintenance")));
@@ -234,16 +293,28 @@ public class WsClientTests
         var before = f.Req("Test.Echo");
         Assert.Equal(WsClient.ERR_OFFLINE, Assert.Single(before).Error);
         Assert.True(before[0].IsNetErr);
+        // A connection being opened is background work, which Until waits for: none comes.
+        Assert.False(f.Until(() => f.Server.Connections > 0, 20));
 
         f.Client.Connect();
         Assert.True(f.Until(() => f.Client.IsConnected));
         f.Client.enabled = false;
         Assert.False(f.Client.IsConnected);
         var disabled = f.Req("Test.Echo");
-        f.Game.StepSeconds(5f);
+        Assert.False(f.Until(() => f.Server.Connections > 1, 50));
         Assert.Equal(WsClient.ERR_OFFLINE, Assert.Single(disabled).Error);
         Assert.Equal(1, f.Server.Connections);
         Assert.Equal(0f, f.Client.ReconnectAt);
+
+        f.Client.enabled = true;
+        f.Client.Connect();
+        Assert.True(f.Until(() => f.Client.IsConnected));
+        GameObject.Destroy(f.Client.gameObject);
+        f.Game.Step();
+        var destroyed = f.Req("Test.Echo");
+        Assert.False(f.Until(() => f.Server.Connections > 2, 50));
+        Assert.Equal(WsClient.ERR_OFFLINE, Assert.Single(destroyed).Error);
+        Assert.Equal(2, f.Server.Connections);
     }
 
     [Fact]

@@ -147,4 +147,28 @@ public class ChooserTests : IDisposable
         Assert.False(CellOf<TrailCell>(8).rainbow!.enabled);
         Assert.Equal(TrailInfoPreset.ins!.TrailInfos[8].color[0], CellOf<TrailCell>(8).petIcon!.color);
     }
+
+    [Fact]
+    public void TickedUnlockedAndLockedCellsEachLookTheirOwnAndShowTheName()
+    {
+        Data.SetPetInfoIsActive(2, true);
+        OpenPets();
+        var kitten = CellOf<PetInfoCell>(0); // ticked
+        var puppy = CellOf<PetInfoCell>(2);  // unlocked, not ticked
+        var chick = CellOf<PetInfoCell>(1);  // locked
+        static (bool Tick, bool Ring, bool Locked, bool Grey) Look(PetInfoCell c)
+            => (c.Check!.activeSelf, c.Ring!.activeSelf, c.Lock!.activeSelf || c.AD!.activeSelf, QUI.UGUIGrey.IsGrey(c.Picture));
+        Assert.Equal((true, false, false, false), Look(kitten));
+        Assert.Equal((false, true, false, false), Look(puppy));
+        Assert.Equal((false, false, true, true), Look(chick));
+        puppy.OnButtonClick();
+        Assert.Equal((true, false, false, false), Look(puppy));
+
+        foreach (var cell in new[] { kitten, puppy, chick })
+        {
+            Assert.Equal(Data.PetNames[cell.index], cell.NameText!.text);
+            // A line taller than its box is not drawn at all.
+            Assert.True(cell.NameText.preferredHeight <= cell.NameText.rectTransform.rect.height, "name of pet " + cell.index + " is clipped away");
+        }
+    }
 }

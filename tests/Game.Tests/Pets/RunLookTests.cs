@@ -78,4 +78,57 @@ public class RunLookTests : IDisposable
         Assert.Equal(Enumerable.Range(0, PetInfoPreset.ins.PetInfos.Count), PetInfoPreset.ins.PetInfos.Select(p => p.index));
         Assert.Equal(Enumerable.Range(0, TrailInfoPreset.ins.TrailInfos.Count), TrailInfoPreset.ins.TrailInfos.Select(t => t.index));
     }
+
+    [Fact]
+    public void ATickedTrailTheGradientsDoNotCoverIsNeverPicked()
+    {
+        // Trail 5 is unlocked and ticked, but this runner was given gradients for the first two trails only.
+        TrailController.Ins!.GetInfomation();
+        Data.SetTrailInfoIsActive(5, true);
+        Data.SetTrailInfoIsChecked(5, true);
+        var go = new GameObject("Trail");
+        go.SetActive(false);
+        var trail = go.AddComponent<TrailRenderer>();
+        var style = go.AddComponent<ChangeStyle>();
+        var own = TrailLook.PresetGradients();
+        style.gcs.AddRange(own.Take(2));
+        style.Trail = trail;
+        for (var i = 0; i < 30; i++)
+        {
+            go.SetActive(true);
+            Assert.Same(own[0], trail.colorGradient);
+            go.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void TheResultScreensPetAndTrailButtonsOpenTheChoosersAndTheRestartWearsTheNewPick()
+    {
+        Data.SetPetInfoIsActive(4, true);
+        Data.SetTrailInfoIsActive(7, true);
+        h.StartRun();
+        h.Fire(TGameStateCtrl.TFsmEventId.ToOverState);
+        h.Game.StepSeconds(1.1f);
+        Assert.Equal(["UI/GameOverBreakThroughDialog"], h.Screens);
+
+        h.TapOn(h.Find("BtnPet"));
+        Assert.Equal(["UI/GameOverBreakThroughDialog", "UI/PetChooseDialog"], h.Screens);
+        foreach (var index in new[] { 4, 0 }) ChooserCell<global::UI.PetInfoCell>(index).OnButtonClick();
+        global::UI.ModMenu.Ins!.Back(true);
+        h.Game.Step(2);
+
+        h.TapOn(h.Find("BtnTrail"));
+        Assert.Equal(["UI/GameOverBreakThroughDialog", "UI/TrailChooseDialog1"], h.Screens);
+        foreach (var index in new[] { 7, 0 }) ChooserCell<global::UI.TrailCell>(index).OnButtonClick();
+        global::UI.ModMenu.Ins.Back(true);
+        h.Game.Step(2);
+
+        h.TapOn(h.Find("BtnRestart"));
+        h.Game.Step(2);
+        Assert.StartsWith(PetInfoPreset.ins!.PetInfos[4].prefab!.name, PlayerController.Ins!.gameObject.name, StringComparison.Ordinal);
+        Assert.Equal(TrailInfoPreset.ins!.TrailInfos[7].color[0], PlayerController.Ins.trail_render!.colorGradient!.Evaluate(0f).WithAlpha(1f));
+    }
+
+    private static T ChooserCell<T>(int index) where T : global::UI.UnlockCell
+        => GameObject.FindObjectsOfType<T>().Single(c => c.isActiveAndEnabled && c.index == index);
 }

@@ -24,6 +24,8 @@ internal static class ResultFlow
 
     public static string T(string key) => LocalizedUtil.T(key);
 
+    public static string T(string key, params object?[] args) => LocalizedUtil.T(key, args);
+
     /// <summary>A run of <paramref name="level"/> in world 1 that has just ended, with its result screen open.</summary>
     public static GameOverButtonClick DieAndOpenResult(this GameFlowHarness flow, int level = 3, int score = 60)
     {

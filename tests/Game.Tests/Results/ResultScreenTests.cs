@@ -21,6 +21,9 @@ public class ResultScreenTests
         var buttons = flow.DieAndOpenResult(level);
         Assert.Equal(jumps, buttons.item2!.interactable);
         Assert.True(buttons.item2Count!.activeSelf);
+        // Greyed, count badge too, where the item cannot be used; in its own colour where it can.
+        Assert.Equal(jumps ? ResultParts.Go : Color.Grey, buttons.item2.GetComponent<Image>()!.color);
+        Assert.Equal(jumps ? MenuLook.Gold : Color.Grey, buttons.item2Count.GetComponent<Image>()!.color);
 
         buttons.OnButtonItem2Click();
         Assert.Equal(jumps ? 1 : 2, flow.Data().SundryData.item2Count);
@@ -39,6 +42,7 @@ public class ResultScreenTests
         using var flow = new GameFlowHarness(frameTime: 0.02f);
         var buttons = flow.DieAndOpenResult();
         Assert.False(buttons.item1!.interactable);
+        Assert.Equal(Color.Grey, buttons.item1.GetComponent<Image>()!.color);
         Assert.False(buttons.item1Count!.activeSelf);
         Assert.True(buttons.item1Add!.activeSelf);
         flow.ClearToast();
@@ -74,6 +78,7 @@ public class ResultScreenTests
         Assert.Equal(1, flow.Data().SundryData.item2Count);
         Assert.Equal(1, flow.WatchedVideos());
         Assert.True(buttons.item2!.interactable);
+        Assert.Equal(ResultParts.Go, buttons.item2.GetComponent<Image>()!.color);
         Assert.False(buttons.item2Add!.activeSelf);
         Assert.Equal("1", buttons.item2Count!.GetComponentInChildren<Text>()!.text);
         Assert.Contains(flow.Native.Calls, c => c.Method == "showVideoAds" && (string?)c.Args[0] == GameOverButtonClick.Placement);
@@ -156,6 +161,20 @@ public class ResultScreenTests
         var again = Top<FreePropDialog>();
         Assert.False(again.restartBtn!.activeSelf);
         Assert.True(again.realFreeBtn!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0L, 30)]
+    [InlineData(1741L, 1)] // 59 s left still reads as a minute
+    [InlineData(1000L, 14)]
+    public void InsideTheCooldownTheOfferSaysInWholeMinutesWhenTheFreeUseComesBack(long usedSecondsAgo, int minutes)
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        Config.Ins.totalCdTime = 1800;
+        var offer = DieIntoTheOffer(flow, usedSecondsAgo);
+        Assert.True(offer.restartBtn!.activeSelf);
+        Assert.Equal(T(LString.FreePropDialog_CooldownMinutes, minutes), offer.cooldownNote!.text);
+        Assert.Contains(minutes.ToString(System.Globalization.CultureInfo.InvariantCulture), offer.cooldownNote.text);
     }
 
     [Fact]

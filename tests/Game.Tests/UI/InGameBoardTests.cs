@@ -175,6 +175,32 @@ public class InGameBoardTests
     }
 
     [Fact]
+    public void TheRunBackdropShowsTheWorldsPicturesBehindTheSceneAndStepsOnEachLevelPass()
+    {
+        using var flow = new GameFlowHarness();
+        var glacier = WorldBackdrops.For(3); // painted on worker threads: wait for them here
+        Prepare(flow, world: 3, level: 100);
+        flow.Game.Step();
+        var backdrop = EngineObject.FindObjectOfType<RunBackdrop>()!;
+        var image = backdrop.change!.GetComponent<Image>()!;
+        Assert.True(glacier.Count > 1);
+        Assert.Contains(image.sprite, glacier);
+        var list = CanvasSystem.Current!.BackdropList;
+        Assert.Contains(Enumerable.Range(0, list.CommandCount), i => list[i].Source == image);
+
+        var first = glacier.ToList().IndexOf(image.sprite!);
+        EventManager.LevelPass.Trigger();
+        Assert.Same(glacier[(first + 1) % glacier.Count], image.sprite);
+
+        flow.Fire(TFsmEventId.ToOverState);
+        flow.Fire(TFsmEventId.Over_to_Menu);
+        var meadow = WorldBackdrops.For(1);
+        Prepare(flow, world: 1, level: 3);
+        flow.Game.Step();
+        Assert.Same(meadow[(first + 1) % glacier.Count], image.sprite);
+    }
+
+    [Fact]
     public void ThePrepareBoardsStartButtonStartsPlayAndClosesTheBoard()
     {
         using var flow = new GameFlowHarness();

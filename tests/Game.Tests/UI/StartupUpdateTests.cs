@@ -119,11 +119,42 @@ public sealed class StartupUpdateTests : IAsyncLifetime
     }
 
     [Fact]
-    public void WithNoServiceAtAllTheGameStartsOfflineWithTheToast()
+    public void WithOnlyThePlaceholderHostTheCheckIsSkippedWithOneLogLineAndNoToast()
     {
-        using var flow = new GameFlowHarness();
-        Assert.True(flow.Game.StepUntil(() => ToastShows(LString.MODMENU_UPDATE_OFFLINE), 600));
+        using var log = new LogCapture();
+        using var flow = new GameFlowHarness(beforeStart: _ => ServiceHosts.Set(ServiceHosts.Partner, "https://partner.rhythmrunner.example"));
+        Assert.True(ServiceHosts.IsPlaceholder(GameClient.Client.Ins!.Config.CheckUpdateURL));
+        flow.Game.Step(120);
+        flow.Game.Loop.SendApplicationPause(true);
+        flow.Game.Loop.SendApplicationPause(false);
+        flow.Game.Step(60);
+
         Assert.Equal("TMenuState", flow.State);
+        Assert.False(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
+        Assert.Single(log.Infos, m => m.Contains("跳过更新检查", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Errors, m => m.StartsWith("热更新出错", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFailureThatArrivesDuringARunIsToldOnTheMenuAfterIt()
+    {
+        services.Update.NextError = "service down";
+        services.Update.HoldAnswers();
+        using var flow = Launch(answersHeld: true);
+        flow.StartRun();
+        services.Update.ReleaseAnswers();
+        flow.Game.BackgroundWaitLimit = TimeSpan.FromSeconds(15);
+        Settle(flow);
+        flow.Game.Step(30);
+        Assert.Equal("TPlayState", flow.State);
+        Assert.False(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
+
+        flow.Fire(Game.TGameStateCtrl.TFsmEventId.ToOverState);
+        flow.Fire(Game.TGameStateCtrl.TFsmEventId.Over_to_Menu);
+        flow.Game.Step(2);
+
+        Assert.Equal("TMenuState", flow.State);
+        Assert.True(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
     }
 
     [Fact]

@@ -155,6 +155,24 @@ public class WidgetTests
         Assert.Equal(Color.White, ColourOf("Icon"));
     }
 
+    [Fact]
+    public void AutoGrayGivesATintedButtonItsOwnColourBackAlsoWhenGreyedBeforeItsFirstFrame()
+    {
+        using var game = new HeadlessGame();
+        var blue = new Color(0.2f, 0.6f, 0.9f);
+        var button = Ui.Button("Use", "Use").Tint(blue).Child(Ui.Image("Badge", null, MenuLook.Gold)).Add<AutoGray>();
+        Ui.Canvas("Canvas").Child(button);
+        var gray = button.Get<AutoGray>();
+        button.Get<Button>().interactable = false;
+        gray.Change(); // as a screen does from its enabling, before the widget's Start
+        game.Step();
+        Assert.Equal([Color.Grey, Color.Grey], new[] { button.Get<Image>().color, button.At("Badge").Get<Image>().color });
+
+        button.Get<Button>().interactable = true;
+        gray.Change();
+        Assert.Equal([blue, MenuLook.Gold], new[] { button.Get<Image>().color, button.At("Badge").Get<Image>().color });
+    }
+
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(false, true, false)]

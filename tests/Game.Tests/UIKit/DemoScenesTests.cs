@@ -128,4 +128,68 @@ public class DemoScenesTests
         Press("ins");
         Assert.NotSame(first, poolTest.ins);
     }
+
+    private sealed class Step : YTool.SeqLife
+    {
+        public List<string>? Calls;
+        public override void OnInit() => Calls!.Add(name + " init");
+        public override void OnUpdate(float elapseSeconds, float realElapseSeconds) => Calls!.Add($"{name} update {elapseSeconds:0.00}/{realElapseSeconds:0.00}");
+        public override void OnHide() => Calls!.Add(name + " hide");
+    }
+
+    private sealed class InitProbe : Pell.Scripts.Entity.Entity
+    {
+        public int Inits;
+        public override void OnInit() => Inits++;
+    }
+
+    [Fact]
+    public void TheSequenceExamplesDriveTheirItemsInListOrder()
+    {
+        using var game = new HeadlessGame(frameTime: 0.1f);
+        var calls = new List<string>();
+        Step Item(string n)
+        {
+            var item = new GameObject(n).AddComponent<Step>();
+            item.Calls = calls;
+            return item;
+        }
+        var host = new GameObject("Seq");
+        host.SetActive(false);
+        var seq = host.AddComponent<SceneSeqCtrlExample>();
+        seq.SeqLives = [Item("b"), Item("a")];
+        var entities = host.AddComponent<CtrlSceneObjSeq>();
+        var probe = new GameObject("E").AddComponent<InitProbe>();
+        entities.ObjsCtrlScripts = [probe, probe];
+        host.SetActive(true);
+        Time.timeScale = 0.5f;
+        game.Step();
+        GameObject.Destroy(host);
+        game.Step();
+        string[] frame = ["b update 0.05/0.10", "a update 0.05/0.10"]; // scaled, then real time
+        Assert.Equal(["b init", "a init", .. frame, .. frame, "b hide", "a hide"], calls); // the destroy lands at the end of the second frame
+        Assert.Equal(2, probe.Inits);
+    }
+
+    [Fact]
+    public void TheDataTableExampleReadsOneRowPerLevelAndSkipsNullCells()
+    {
+        using var game = new HeadlessGame();
+        var go = new GameObject("Table");
+        go.SetActive(false);
+        var table = go.AddComponent<DataTableUseExmaple>();
+        table.config = new Engine.TextAsset("""{"level":{"Values":[[1,2.5,3],[2,null,4],null,[null,9,9],[3,3.0]]}}""");
+        go.SetActive(true);
+        game.Step();
+        Assert.Equal(new Dictionary<int, float> { [1] = 2.5f, [3] = 3f }, table.LevelSpeed);
+        Assert.Equal(new Dictionary<int, int> { [1] = 3, [2] = 4 }, table.LevelGearCount);
+
+        var broken = new GameObject("Broken");
+        broken.SetActive(false);
+        var none = broken.AddComponent<DataTableUseExmaple>();
+        none.config = new Engine.TextAsset("{not json");
+        broken.SetActive(true);
+        game.Step();
+        Assert.Empty(none.LevelSpeed);
+    }
 }

@@ -91,4 +91,34 @@ public class DevTestsTests
         Assert.False(UGUIGrey.IsGrey(graphic));
         Assert.NotEqual(0f, GameObject.FindObjectOfType<DebugRectMask2D>()!.MaskRect.width);
     }
+
+    [Theory]
+    [InlineData(false, 10f)]
+    [InlineData(true, 20f)]
+    public void MoveAndCameraFlyGoAlongTheirOwnAxes(bool shift, float perSecond)
+    {
+        using var game = new HeadlessGame(frameTime: 0.1f);
+        var move = new GameObject("Move").AddComponent<Move>();
+        move.transform.eulerAngles = new Vector3(0f, 90f, 0f); // facing +x
+        var fly = new GameObject("Fly").AddComponent<CameraFly>();
+        fly.transform.eulerAngles = new Vector3(0f, 90f, 0f);
+        game.Backend.HoldKey(KeyCode.UpArrow);
+        if (shift) game.Backend.HoldKey(KeyCode.LeftShift);
+        game.Step(10);
+        Assert.Equal(10f, move.transform.position.X, 1);
+        Assert.Equal(0f, move.transform.position.Z, 1);
+        Assert.InRange(fly.transform.position.X, perSecond * 0.9f - 0.01f, perSecond + 0.01f); // the key may land a frame late
+        Assert.Equal(0f, fly.transform.position.Z, 1);
+    }
+
+    [Fact]
+    public void TheGamesOwnScenesHoldNoDeveloperTests()
+    {
+        using var flow = new GameFlowHarness();
+        flow.StartRun();
+        flow.Game.Step(5);
+        Assert.Empty(GameObject.FindObjectsOfType<AESTest>(includeInactive: true));
+        Assert.Empty(GameObject.FindObjectsOfType<DESTest>(includeInactive: true));
+        Assert.Empty(GameObject.FindObjectsOfType<TestUGUIGrey>(includeInactive: true));
+    }
 }

@@ -95,4 +95,99 @@ public class ImageEffectTests
         Assert.Equal(rt.anchorMin, rt.anchorMax);
         Assert.Equal(new System.Numerics.Vector2(100, 100), rt.rect.size);
     }
+
+    [Theory]
+    [InlineData("_MainTex")]
+    [InlineData("_MaskTex")]
+    public void UVMoveScrollsTheNamedTextureOfTheSharedMaterialOrOfItsOwnCopy(string property)
+    {
+        using var game = new HeadlessGame(frameTime: 0.1f);
+        var shared = new Material();
+        var other = new GameObject("Other").AddComponent<MeshRenderer>();
+        other.sharedMaterial = shared;
+        var go = new GameObject("Moving");
+        go.SetActive(false);
+        go.AddComponent<MeshRenderer>().sharedMaterial = shared;
+        var move = go.AddComponent<UVMove>();
+        move.Speed = new System.Numerics.Vector2(1f, 0.5f);
+        move.PropertyName = property;
+        go.SetActive(true);
+
+        game.Step(10);
+        Assert.Equal(1f, shared.GetTextureOffset(property).X, 3);
+        Assert.Equal(0.5f, shared.GetTextureOffset(property).Y, 3);
+        if (property != "_MainTex") Assert.Equal(System.Numerics.Vector2.Zero, shared.mainTextureOffset);
+
+        move.SharedMaterial = false;
+        game.Step(10);
+        var own = go.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        Assert.NotSame(shared, own);
+        Assert.Equal(2f, own.GetTextureOffset(property).X, 3);
+        Assert.Equal(1f, shared.GetTextureOffset(property).X, 3);
+        Assert.Same(shared, other.sharedMaterial);
+    }
+
+    [Fact]
+    public void MulMatParticleGivesTheRendererItsMaterialsAndEachParticleKeepsOne()
+    {
+        using var game = new HeadlessGame();
+        var go = new GameObject("Fx");
+        go.SetActive(false);
+        var system = go.AddComponent<ParticleSystem>();
+        system.playOnAwake = false;
+        var renderer = go.AddComponent<ParticleSystemRenderer>();
+        Material[] mats = [new(Color.Red), new(Color.Green), new(Color.Blue)];
+        go.AddComponent<MulMatParticle>().mats = mats;
+        go.SetActive(true);
+        Assert.Equal(mats, renderer.sharedMaterials);
+
+        system.Emit(60);
+        Material?[] Looks() => system.Particles.ToArray().Select(p => renderer.MaterialFor(p)).ToArray();
+        var looks = Looks();
+        Assert.Equal(3, looks.Distinct().Count());
+        game.Step(3);
+        Assert.Equal(looks, Looks());
+    }
+
+    private sealed class CountingMeasurer : ITextMeasurer
+    {
+        private readonly ApproximateTextMeasurer inner = new();
+        public readonly List<Font?> Measured = new();
+        public float LineWidth(Font? font, ReadOnlySpan<char> text, float fontSize) { Measured.Add(font); return inner.LineWidth(font, text, fontSize); }
+        public float LineHeight(Font? font, float fontSize) => inner.LineHeight(font, fontSize);
+    }
+
+    [Fact]
+    public void AfterAFontsGlyphsAreRebuiltOnlyItsTextsLayOutAgainAndASecondFixerRemovesItself()
+    {
+        using var game = new HeadlessGame();
+        var measurer = new CountingMeasurer();
+        TextMetrics.Measurer = measurer;
+        try
+        {
+            var rebuilt = new Font([], "Rebuilt");
+            var untouched = new Font([], "Untouched");
+            var fixer = new GameObject("UIFontDirty").AddComponent<UIFontDirty>();
+            Ui.Canvas("C").Child(
+                Ui.Text("A", "hello").With<Text>(t => t.font = rebuilt),
+                Ui.Text("B", "world").With<Text>(t => t.font = untouched));
+            game.Step(2);
+            measurer.Measured.Clear();
+
+            Font.RaiseTextureRebuilt(rebuilt);
+            game.Step(2);
+            Assert.Contains(rebuilt, measurer.Measured);
+            Assert.DoesNotContain(untouched, measurer.Measured);
+
+            var second = new GameObject("Another");
+            second.AddComponent<UIFontDirty>();
+            game.Step();
+            Assert.True(second.IsDestroyed);
+            Assert.False(fixer.gameObject.IsDestroyed);
+        }
+        finally
+        {
+            TextMetrics.Measurer = new ApproximateTextMeasurer();
+        }
+    }
 }

@@ -63,7 +63,7 @@ public class UIDemoSceneTests
         Assert.Equal(Color.Grey, watch.GetComponent<Image>()!.color);
         Click("More/ButtonsPage/Usable/Background");
         Assert.True(watch.GetComponent<Button>()!.interactable);
-        Assert.Equal(Color.White, watch.GetComponent<Image>()!.color);
+        Assert.Equal(new Color(0.45f, 0.8f, 0.55f), watch.GetComponent<Image>()!.color); // its own green back
 
         var hold = Centre(root, "More/ButtonsPage/Hold");
         game.Backend.PressMouse(hold);

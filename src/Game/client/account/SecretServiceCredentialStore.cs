@@ -35,10 +35,13 @@ public sealed class SecretServiceCredentialStore : ICredentialStore, IDisposable
     public string Name => "Secret Service";
 
     /// <summary>The keyring's store, or null (with the reason) when no session bus or no unlocked keyring answers.</summary>
-    public static SecretServiceCredentialStore? TryOpen(out string reason)
+    public static SecretServiceCredentialStore? TryOpen(out string reason) => TryOpen(DBusAddress.Session, out reason);
+
+    /// <summary>The same on the bus at <paramref name="address"/> (tests run their own bus).</summary>
+    internal static SecretServiceCredentialStore? TryOpen(string? address, out string reason)
     {
         reason = "";
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(DBusAddress.Session))
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(address))
         {
             reason = "no session bus";
             return null;
@@ -46,7 +49,7 @@ public sealed class SecretServiceCredentialStore : ICredentialStore, IDisposable
         DBusConnection? c = null;
         try
         {
-            c = new DBusConnection(DBusAddress.Session!);
+            c = new DBusConnection(address);
             var bus = c;
             Run(async () => { await bus.ConnectAsync(); return true; });
             var session = Run(() => OpenSession(bus));

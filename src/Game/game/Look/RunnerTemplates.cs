@@ -134,8 +134,11 @@ public static class RunnerTemplates
         // Confetti when a level is passed.
         var pass = Shapes.Empty(root, "PassFx", new Vector3(0f, 0.6f, 0f));
         var confetti = Shapes.Burst(pass.AddComponent<ParticleSystem>(), duration: 0.6f, count: 36, speed: 3f, lifetime: 0.9f,
-            size: 0.12f, spreadAngle: 50f, new Color(1f, 0.85f, 0.3f), new Color(1f, 0.4f, 0.7f, 0f), gravity: 0.5f);
+            size: 0.12f, spreadAngle: 50f, Color.White, new Color(1f, 1f, 1f, 0f), gravity: 0.5f);
         confetti.playOnAwake = false;
+        // Paper of four colours: each piece keeps one of them.
+        pass.AddComponent<ParticleSystemRenderer>();
+        pass.AddComponent<QUI.MulMatParticle>().mats = ConfettiColours;
         pass.AddComponent<PassLevelEffect>().system = confetti;
 
         var runner = root.AddComponent<PlayerController>();
@@ -146,6 +149,14 @@ public static class RunnerTemplates
         runner.trail_render = trail;
         return root;
     }
+
+    private static readonly Material[] ConfettiColours =
+    [
+        new(new Color(1f, 0.85f, 0.3f), "confetti-gold"),
+        new(new Color(1f, 0.45f, 0.7f), "confetti-pink"),
+        new(new Color(0.35f, 0.85f, 0.6f), "confetti-mint"),
+        new(new Color(0.4f, 0.7f, 1f), "confetti-sky"),
+    ];
 
     private static void AddEars(GameObject head, Ears ears, Material body, Material accent)
     {

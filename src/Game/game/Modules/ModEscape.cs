@@ -94,7 +94,7 @@ public class ModEscape : Singleton<ModEscape>, IMod
 
     /// <summary>
     /// Grants the items for the stored progress. The escape result screen grants its own award and does not
-    /// call this as well, so a run is never rewarded twice.
+    /// call this as well, so a run is never rewarded twice. Counts rise up to their maxima and are never lowered.
     /// </summary>
     public void GetAward()
     {
@@ -106,8 +106,11 @@ public class ModEscape : Singleton<ModEscape>, IMod
         }
         var progress = EscapePro;
         var sundry = data.SundryData;
-        if (progress >= 90) data.SundryDataSet(SundryDa.item2Count, sundry.item2Count + 2);
-        else if (progress >= 80) data.SundryDataSet(SundryDa.item2Count, sundry.item2Count + 1);
-        else if (progress >= 20) data.SundryDataSet(SundryDa.item1Count, sundry.item1Count + 1);
+        if (progress >= 90) data.SundryDataSet(SundryDa.item2Count, Raise(sundry.item2Count, 2, sundry.item2CountMax));
+        else if (progress >= 80) data.SundryDataSet(SundryDa.item2Count, Raise(sundry.item2Count, 1, sundry.item2CountMax));
+        else if (progress >= 20) data.SundryDataSet(SundryDa.item1Count, Raise(sundry.item1Count, 1, sundry.item1CountMax));
     }
+
+    /// <summary>A count raised up to its maximum; one already above the maximum keeps its value.</summary>
+    private static int Raise(int count, int amount, int max) => Math.Max(count, Math.Min(count + amount, max));
 }

@@ -25,6 +25,7 @@ public partial class TGameStateCtrl
             SubscribeEvent((int)TFsmEventId.ToPrepareState, toPrepare!);
             pagesBelow = fsm.Owner._ModMenu.Pages.Count;
             MainBoard.Show();
+            fsm.Owner._ModMenu.ShowPendingUpdateToast();
         }
 
         protected internal override void OnLeave(IFsm<TGameStateCtrl> fsm, bool isShutdown)

@@ -33,6 +33,9 @@ public static class GameScenes
         var build = new SceneBuild();
         build.Root("GameCtrl").AddComponent<GameCtrl>();
         build.Root("SceneLoader").AddComponent<GameSceneLoader>();
+        var fontFix = build.Root("UIFontDirty");
+        fontFix.AddComponent<DontDestroyThis>();
+        fontFix.AddComponent<QUI.UIFontDirty>();
         build.Activate();
     }
 
@@ -72,6 +75,7 @@ public static class GameScenes
         build.Root("TrailController").AddComponent<TrailController>()._GlobalData = globalData;
         build.Root("LoginController").AddComponent<LoginController>()._GlobalData = globalData;
         stateCtrl._CameraCtrl = CameraRig.Build(build.Root("CameraCtrl"));
+        build.Add(RunBackdrop.Build());
 
         // The main stack wakes last: its first frame ends start-up and starts the run cycle.
         var ui = UIRoot.Build(activate: false);

@@ -49,19 +49,19 @@ public static class AccountLook
     }
 
     public static UINode Primary(string name, string key)
-        => Ui.Button(name).Size(RowWidth, 128f).Tint(Accent).Child(Label("Text", key, 48).Stretch());
+        => Ui.Button(name).Size(RowWidth, 128f).Tint(Accent).Child(Label("Text", key, 48).Stretch()).ClickSound();
 
     public static UINode Secondary(string name, string key)
-        => Ui.Button(name).Size(RowWidth, 112f).Tint(FieldColor).Child(Label("Text", key, BodySize, color: Accent).Stretch());
+        => Ui.Button(name).Size(RowWidth, 112f).Tint(FieldColor).Child(Label("Text", key, BodySize, color: Accent).Stretch()).ClickSound();
 
     /// <summary>A button that reads as a link: accent text on the card, no box.</summary>
     public static UINode Link(string name, string key, float height = 72f)
-        => Ui.Button(name).Size(RowWidth, height).Tint(Paper).Child(Label("Text", key, CaptionSize + 4, color: Accent).Stretch());
+        => Ui.Button(name).Size(RowWidth, height).Tint(Paper).Child(Label("Text", key, CaptionSize + 4, color: Accent).Stretch()).ClickSound();
 
     /// <summary>A small square close button for a card's top right corner.</summary>
     public static UINode CloseButton(string name = "BtnClose")
         => Ui.Button(name).Anchor(Anchor.TopRight).Size(96f, 96f).Pos(-16f, -16f).Tint(Paper)
-            .Child(Ui.Text("Text", "×", 64, TextAnchor.MiddleCenter, Muted).Stretch());
+            .Child(Ui.Text("Text", "×", 64, TextAnchor.MiddleCenter, Muted).Stretch()).ClickSound();
 
     /// <summary>The dimming backdrop behind a dialog; <paramref name="blocks"/> makes it catch every touch.</summary>
     public static UINode Backdrop(string name, bool blocks)

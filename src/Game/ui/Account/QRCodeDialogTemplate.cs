@@ -13,8 +13,8 @@ public static class QRCodeDialogTemplate
             Title("Title", LString.QRCodeDialog_Title),
             Ui.RawImage("QRCode").Size(600f, 600f),
             Body("Tip", LString.QRCodeDialog_Pos_Tip, 100f),
-            Secondary("BtnBack", LString.QRCodeDialog_Close).OnClick<QRCodeDialog>(d => d.OnCloseClick()));
-        panel.At("Card").Child(CloseButton().OnClick<QRCodeDialog>(d => d.OnCloseClick()));
-        return panel.Add<QRCodeDialog>(d => d.imgQRCode = panel.At("Card/QRCode").Get<RawImage>());
+            Secondary("BtnBack", LString.QRCodeDialog_Close).Add<MenuBackBtn>());
+        panel.At("Card").Child(CloseButton().Add<MenuBackBtn>());
+        return panel.SoundOnShow(UiSounds.Popup).Add<QRCodeDialog>(d => d.imgQRCode = panel.At("Card/QRCode").Get<RawImage>());
     }
 }

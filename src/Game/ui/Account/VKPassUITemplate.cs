@@ -49,7 +49,7 @@ public static class VKPassUITemplate
             Primary("BtnBind", LString.VKPass_Bind_Button).OnClick<VKPassUI>(ui => ui.OnBindClick()));
 
         foreach (var panel in new[] { agreement, login, register, findPassword, bindCard })
-            panel.At("Card").Child(CloseButton().OnClick<VKPassUI>(ui => ui.OnCloseClick()));
+            panel.At("Card").Child(CloseButton().Add<MenuBackBtn>());
 
         var root = Ui.Screen("VKPass").Child(Ui.Image("Bg", color: Dim).Stretch(), agreement, login, register, findPassword, bindCard);
         return root.Add<VKPassUI>(ui =>

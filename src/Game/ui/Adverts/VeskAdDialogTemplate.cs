@@ -21,9 +21,9 @@ public static class VeskAdDialogTemplate
             Ui.Image("PictureFrame", color: Ink).Size(RowWidth, 450f).Child(Ui.RawImage("Picture").Stretch()),
             codeRow,
             Primary("BtnReward", LString.VeskAdDialog_Content_BtnReward_Text).OnClick<VeskAdDialog>(d => d.OnRewardClick()));
-        var close = CloseButton("BtnBack").OnClick<VeskAdDialog>(d => d.OnCloseClick());
+        var close = CloseButton("BtnBack").Add<MenuBackBtn>();
         panel.At("Card").Child(close);
-        return panel.Add<VeskAdDialog>(d =>
+        return panel.SoundOnShow(UiSounds.Popup).Add<VeskAdDialog>(d =>
         {
             d.img = panel.At("Card/PictureFrame/Picture").Get<RawImage>();
             d.QRCode = panel.At("Card/CodeRow/CodeFrame/QRCode").Get<RawImage>();

@@ -15,8 +15,8 @@ public static class WatchVideoDialogTemplate
         var watch = ActionButton("BtnWatchVideo", LString.WatchVideoDialog_BtnWatchVideo_Text, Video, 640f, 150f)
             .Anchor(Anchor.Bottom).Pos(0f, 230f).OnClick<WatchVideoDialog>(d => d.WatchVideo());
         var close = ActionButton("BtnClose", LString.Back, Quiet, 640f, 110f, BodySize)
-            .Anchor(Anchor.Bottom).Pos(0f, 70f).OnClick<WatchVideoDialog>(d => d.Close());
+            .Anchor(Anchor.Bottom).Pos(0f, 70f).Add<MenuBackBtn>();
         var card = CardPanel("Card", 880f, 780f).Child(title, line2, line3, watch, close);
-        return Ui.Screen("WatchVideoDialog").Child(Backdrop(), card).Add<WatchVideoDialog>();
+        return Ui.Screen("WatchVideoDialog").Child(Backdrop(), card).SoundOnShow(UiSounds.Popup).Add<WatchVideoDialog>();
     }
 }

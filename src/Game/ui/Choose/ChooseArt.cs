@@ -6,12 +6,13 @@ namespace UI;
 
 /// <summary>
 /// The choosers' small pictures, drawn in code in white so that an image's colour tints them: a disc (behind the
-/// tick), a padlock, and the trail swatch, a streak that widens towards its head like the runner's ribbon.
+/// tick), a ring (where the tick goes), a padlock, and the trail swatch, a streak that widens towards its head like the runner's ribbon.
 /// </summary>
 public static class ChooseArt
 {
     public const string DiscPath = "Choose/Disc";
     public const string LockPath = "Choose/Lock";
+    public const string RingPath = "Choose/Ring";
     public const string SwatchPath = "Choose/TrailSwatch";
     private const int Size = 128;
 
@@ -19,6 +20,7 @@ public static class ChooseArt
     {
         Resources.Register(DiscPath, Disc);
         Resources.Register(LockPath, Lock);
+        Resources.Register(RingPath, Ring);
         Resources.Register(SwatchPath, Swatch);
     }
 
@@ -29,6 +31,14 @@ public static class ChooseArt
         var p = new IconPainter(Size);
         p.Disc(new Vector2(Size / 2f), Size / 2f - 2f, Color.White);
         return p.ToSprite(DiscPath);
+    }
+
+    /// <summary>The empty circle of an unlocked entry that is not ticked: where the tick goes.</summary>
+    private static Sprite Ring()
+    {
+        var p = new IconPainter(Size);
+        p.BoxOutline(new Vector2(Size / 2f), new Vector2(Size - 16f), Size / 2f, 10f, Color.White);
+        return p.ToSprite(RingPath);
     }
 
     private static Sprite Lock()

@@ -51,21 +51,22 @@ public static class ChooseParts
         where TCell : UnlockCell, new() where TVideo : Behaviour, new()
     {
         picture.Anchor(Anchor.Left).Size(168f, 168f).Pos(24f, 0f);
-        var nameText = Ui.Text("Name", "", HeadingSize, TextAnchor.MiddleLeft, Ink).Anchor(Anchor.TopLeft).Pivot(0f, 1f).Size(500f, 60f).Pos(216f, -16f);
+        var nameText = MenuLook.FitText("Name", HeadingSize - 6, TextAnchor.MiddleLeft, Ink).Anchor(Anchor.TopLeft).Pivot(0f, 1f).Size(480f, 66f).Pos(216f, -14f);
         // Room for two lines: some conditions wrap in English.
-        var condition = Ui.Text("UnLockCon", "", CaptionSize - 4, TextAnchor.UpperLeft, Muted).Anchor(Anchor.TopLeft).Pivot(0f, 1f).Size(480f, 72f).Pos(216f, -80f);
+        var condition = Ui.Text("UnLockCon", "", CaptionSize - 4, TextAnchor.UpperLeft, Muted).Anchor(Anchor.TopLeft).Pivot(0f, 1f).Size(480f, 72f).Pos(216f, -84f);
         var bar = ProgressBar().Anchor(Anchor.BottomLeft).Pivot(0f, 0f).Size(300f, 22f).Pos(216f, 24f);
         var progress = Ui.Text("UnLockPro", "", CaptionSize - 4, TextAnchor.MiddleLeft).Anchor(Anchor.BottomLeft).Pivot(0f, 0f).Size(190f, 40f).Pos(530f, 15f);
 
         var check = Ui.Image("Check", ChooseArt.Load(ChooseArt.DiscPath), Color.White).Anchor(Anchor.Right).Size(96f, 96f).Pos(-72f, 0f).NoRaycast()
             .Child(Ui.Text("Mark", "\u2713", 64, TextAnchor.MiddleCenter, Ink).Stretch().Add<TickInk>());
+        var ring = Ui.Image("Ring", ChooseArt.Load(ChooseArt.RingPath), Quiet).Anchor(Anchor.Right).Size(96f, 96f).Pos(-72f, 0f).NoRaycast();
         var padlock = Ui.Image("Lock", ChooseArt.Load(ChooseArt.LockPath), Quiet).Anchor(Anchor.Right).Size(76f, 76f).Pos(-82f, 0f).NoRaycast();
         var video = ActionButton("AD", LString.PetInfoCell_AD_Text, ResultParts.Video, 176f, 96f, CaptionSize).Anchor(Anchor.Right).Pos(-32f, 0f)
             .Pivot(1f, 0.5f).Add<TVideo>().OnClick(onVideo);
 
         // A focused cell scrolls into the middle of the list, so the remote can walk the whole list.
         var cell = Ui.Button(name).Size(CellWidth, CellHeight).Tint(ResultParts.Shelf).Add<AutoAudioBtn>().Add<FocusOSAItem>()
-            .Child(picture, nameText, condition, bar, progress, check, padlock, video)
+            .Child(picture, nameText, condition, bar, progress, check, ring, padlock, video)
             .Add<TCell>(c =>
             {
                 c.NameText = nameText.Get<Text>();
@@ -75,6 +76,8 @@ public static class ChooseParts
                 c.AD = video;
                 c.Lock = padlock;
                 c.Check = check;
+                c.Ring = ring;
+                c.Picture = picture.Get<Image>();
             })
             .OnClick(onClick);
         cell.Get<TCell>().BGIma = cell.Get<Image>();

@@ -3,6 +3,7 @@ using Engine;
 using Game;
 using GameClient;
 using QLocalization;
+using Quillet.Focus;
 using static Game.TGameStateCtrl;
 
 namespace UI;
@@ -29,6 +30,8 @@ public class LevelCellInfo : Behaviour
         thelock.gameObject.SetActive(isLocked);
         background.color = levelIndex % 5 == 0 ? cHighlight : isLocked ? cLock : cUnlock;
         if (!isLocked) level.text = Number(levelIndex);
+        // The remote starts on the page's first open level.
+        if (GetComponent<FocusItem>() is { } focus) focus.FirstFocus = !isLocked;
     }
 
     /// <summary>The level's number as text, made once per number so paging makes no new strings.</summary>

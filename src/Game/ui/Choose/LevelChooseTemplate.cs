@@ -1,5 +1,6 @@
 using Engine;
 using Game;
+using Quillet.Focus;
 using static UI.MenuLook;
 using static UI.ScreenParts;
 
@@ -23,11 +24,11 @@ public static class LevelChooseTemplate
         nameBadge.Child(mapName);
         var pet = IconButton("BtnPet", "\u2665", MainBoardTemplate.EscapeColor, 120f, 64).Anchor(Anchor.TopRight).Pos(-Margin, -(Margin + 50f));
 
-        var page = Page();
+        var last = IconButton("BtnLast", "\u25C0", Ink, 120f, 52).Anchor(Anchor.Left).Pos(84f, 20f).Add<FocusItem>();
+        var next = IconButton("BtnNext", "\u25B6", Ink, 120f, 52).Anchor(Anchor.Right).Pos(-84f, 20f).Add<FocusItem>();
+        var page = Page(last.Get<FocusItem>(), next.Get<FocusItem>());
         var list = Ui.RecycledList<SimpleScroller>("Scroll View", page).Stretch(0f, 290f, 0f, 330f);
         list.With<SimpleScroller>(s => { s.edgeScale = 0.86f; s.groupSpacing = 10f; });
-        var last = IconButton("BtnLast", "\u25C0", Ink, 120f, 52).Anchor(Anchor.Left).Pos(84f, 20f);
-        var next = IconButton("BtnNext", "\u25B6", Ink, 120f, 52).Anchor(Anchor.Right).Pos(-84f, 20f);
 
         var menu = Button("BtnMenu", LString.LEVELCHOOSE_MENU, Color.White, 440f, 140f).Anchor(Anchor.Bottom).Pos(-250f, 140f);
         menu.At("Text").Get<Text>().color = Ink;
@@ -49,8 +50,11 @@ public static class LevelChooseTemplate
         });
     }
 
-    /// <summary>A page: a white card with its five level buttons in a column.</summary>
-    private static UINode Page()
+    /// <summary>
+    /// A page: a white card with its five level buttons in a column. For the remote, left and right from any
+    /// level go to the page arrows beside the page, which turn the page on OK.
+    /// </summary>
+    private static UINode Page(FocusItem previous, FocusItem following)
     {
         var height = LevelCell.LevelsPerPage * ButtonHeight + (LevelCell.LevelsPerPage - 1) * ButtonGap + 2 * PagePadding;
         var page = MenuLook.Card("LevelPage").Size(PageWidth, height).NoRaycast();
@@ -62,6 +66,7 @@ public static class LevelChooseTemplate
             var button = Pressable(MenuLook.Card("Level" + (k + 1), Blue).Anchor(Anchor.Top).Size(PageWidth - 2 * PagePadding, ButtonHeight)
                 .Pos(0f, -(PagePadding + k * (ButtonHeight + ButtonGap)))).Child(number, padlock);
             button.Rect.pivot = new System.Numerics.Vector2(0.5f, 1f);
+            button.Add<FocusOSAItem>(f => { f.Left = previous; f.Right = following; });
             button.Add<LevelCellInfo>(b =>
             {
                 b.level = number.Get<Text>();

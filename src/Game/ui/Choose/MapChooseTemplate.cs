@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game;
+using Quillet.Focus;
 using static UI.MenuLook;
 using static UI.ScreenParts;
 
@@ -54,7 +55,10 @@ public static class MapChooseTemplate
         var process = Ui.Text("ProcessText", "1/1000", BodySize, TextAnchor.MiddleCenter, Ink).Anchor(Anchor.Top).Size(480f, 60f).Pos(0f, -930f);
 
         var padlock = Ui.Image("Padlock", MenuArt.Padlock, Color.White).Anchor(Anchor.Center).Size(144f, 180f).Pos(0f, 120f).NoRaycast();
-        var theLock = MenuLook.Card("TheLock", Backdrop).Stretch().Child(padlock).Active(false);
+        // What unlocks the world, on the card and, tapped, as a toast.
+        var lockHint = FitText("LockHint", BodySize).Anchor(Anchor.Center).Size(560f, 120f).Pos(0f, -45f).NoRaycast();
+        var theLock = MenuLook.Card("TheLock", Backdrop).Stretch().Child(padlock, lockHint).Active(false)
+            .Add<Button>().Add<AutoAudioBtn>().Add<ShowLockMessage>().OnClick<ShowLockMessage>(m => m.LockButtonClick());
         var video = Button("BtnVideo", Game.LString.MainBoard_MapChooseDialog_Scroll_View_MapPrefab_Map_Video_Text, Green, 520f, 130f, BodySize)
             .Anchor(Anchor.Bottom).Pos(0f, 150f).Active(false).Add<MapWatchVideoButton>()
             .OnClick<MapWatchVideoButton>(v => v.OnWatchVideoButtonClick());
@@ -62,6 +66,8 @@ public static class MapChooseTemplate
         var card = Pressable(MenuLook.Card("MapPrefab").Size(CardWidth, CardHeight))
             .Child(icon, name, difficulty, stars, bar, process, theLock, video)
             .OnClick<MapInfoCell>(c => c.OnSelfBtnClick());
+        // The remote starts on the world in the middle.
+        card.Add<FocusOSAItem>(f => f.FirstFocus = true);
         return card.Add<MapInfoCell>(c =>
         {
             c.processText = process.Get<Text>();
@@ -71,6 +77,7 @@ public static class MapChooseTemplate
             c.buttonSelf = card.Get<Button>();
             c.buttonAD = video;
             c.thelock = theLock;
+            c.lockHint = lockHint.Get<Text>();
             c.stars = stars.Get<ShowStars>();
         });
     }

@@ -19,6 +19,8 @@ public class MapInfoCell : SimpleCellView
     public Button buttonSelf = null!;
     public GameObject buttonAD = null!;
     public GameObject thelock = null!;
+    /// <summary>The locked card's line on what unlocks it (the world before it, played to its end).</summary>
+    public Text? lockHint;
     public ShowStars stars = null!;
     public MapInfomation? _mapInfo;
     public int worldIndex;
@@ -43,6 +45,10 @@ public class MapInfoCell : SimpleCellView
         buttonSelf.interactable = !locked;
         buttonAD.SetActive(locked);
         thelock.SetActive(locked);
+        // The remote focuses the padlock of a locked world (OK says what unlocks it), the card of an open one.
+        if (buttonSelf.GetComponent<Quillet.Focus.FocusItem>() is { } focus) focus.IsActive = !locked;
+        if (locked && lockHint is not null && GameController.Ins?._GlobalData.MapNames.GetValueOrDefault(worldIndex - 1) is { } before)
+            lockHint.text = QLocalization.LocalizedUtil.T(LString.MapInfoCell_Locked, before);
         if (buttonAD.GetComponent<MapWatchVideoButton>() is { } video)
         {
             video.worldIndex = worldIndex;

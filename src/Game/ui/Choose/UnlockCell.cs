@@ -2,11 +2,13 @@ using System.Globalization;
 using Engine;
 using Game;
 using QLocalization;
+using QUI;
 
 namespace UI;
 
 /// <summary>
-/// What a pet cell and a trail cell share: the ticked, unlocked and locked looks, and the condition line with
+/// What a pet cell and a trail cell share: the ticked (tick), unlocked (empty ring) and locked (grey picture,
+/// padlock or video button) looks, and the condition line with
 /// its progress ("(<color=red>counter</color>/target)") and bar.
 /// </summary>
 public abstract class UnlockCell : SimpleCellView
@@ -27,6 +29,10 @@ public abstract class UnlockCell : SimpleCellView
     public GameObject? AD;
     public GameObject? Lock;
     public GameObject? Check;
+    /// <summary>The empty circle of an unlocked entry that is not ticked.</summary>
+    public GameObject? Ring;
+    /// <summary>The entry's picture, drawn grey while the entry is locked.</summary>
+    public Image? Picture;
 
     /// <summary>The entry shown, as the cell base sees it.</summary>
     protected abstract UnlockEntry? Entry { get; }
@@ -43,6 +49,8 @@ public abstract class UnlockCell : SimpleCellView
         SetActive(AD, !entry.isActive && entry.unLockCondition == 1);
         SetActive(Lock, !entry.isActive && entry.unLockCondition != 1);
         SetActive(Check, ticked);
+        SetActive(Ring, entry.isActive && !ticked);
+        UGUIGrey.SetGreyMaterail(Picture, !entry.isActive);
         if (BGIma is not null) BGIma.color = ticked ? TickedBackground : PlainBackground;
         if (ProSli is not null) ProSli.gameObject.SetActive(!ticked);
         if (NameText is not null) NameText.color = ticked ? TickedText : NameInk;

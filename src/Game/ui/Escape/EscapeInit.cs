@@ -23,7 +23,12 @@ public class EscapeInit : Behaviour
 
     private static GlobalData? Data => VideoReward.Data;
 
-    protected override void OnEnable() => ShowProcess();
+    /// <summary>Also on each return to the tab: a day that turned on the escape board brings a new start world.</summary>
+    protected override void OnEnable()
+    {
+        ShowProcess();
+        ShowMap();
+    }
 
     protected override void Start()
     {

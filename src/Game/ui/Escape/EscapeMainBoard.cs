@@ -27,8 +27,8 @@ public class EscapeMainBoard : UIBehaviour
     public Text? power;
     /// <summary>Hidden while a chooser is open over the board.</summary>
     public List<GameObject> elements = new();
-    /// <summary>Graphics drawn in the colour of the day's start world.</summary>
-    public List<Graphic> accents = new();
+    /// <summary>The board's background, in the sky colour of the day's start world.</summary>
+    public Image? background;
     /// <summary>The progress the board was shown with (the tier marked).</summary>
     public int shownProcess;
 
@@ -74,8 +74,7 @@ public class EscapeMainBoard : UIBehaviour
             ChangePower(data.SundryData.currentPower);
         }
         MarkTier(process);
-        var accent = WorldPalette.Of(ModEscape.Ins?.DailyStartWorldIndex ?? 1).Line;
-        foreach (var g in accents) g.color = accent;
+        if (background is not null) background.color = WorldPalette.Of(ModEscape.Ins?.DailyStartWorldIndex ?? 1).Sky;
     }
 
     public override void OnUIResume(bool fromCover)

@@ -1,19 +1,19 @@
 using Engine;
 using Game;
-using static UI.ResultParts;
+using static UI.MenuLook;
 using static UI.ScreenParts;
 
 namespace UI;
 
 /// <summary>
-/// The escape board, top to bottom: back, title and the power counter over the dimmed scene; a card with the
-/// rules, the ranking's column heads and its nine rows (rank, progress, players, reward); then the start
-/// button, and the power video and pet buttons side by side.
+/// The escape board in the look of the level chooser, top to bottom: back, the title badge and the power counter
+/// over the start world's sky; a card with the rules, the ranking's column heads and its nine rows (rank,
+/// progress, players, reward); then the start button, and the power video and pet buttons side by side.
 /// </summary>
 public static class EscapeMainBoardTemplate
 {
     private const float CardWidth = 1000f;
-    private const float RowHeight = 100f;
+    private const float RowHeight = 94f;
     private const float FirstRowY = -230f;
 
     // Column centres across the card.
@@ -25,15 +25,17 @@ public static class EscapeMainBoardTemplate
 
     public static GameObject Build()
     {
-        var menu = ActionButton("BtnMenu", LString.Back, Quiet, 220f, 100f, BodySize)
-            .Anchor(Anchor.TopLeft).Pivot(0f, 1f).Pos(40f, -50f).OnClick<EscapeMainBoard>(b => b.OnButtonMenuClick());
-        var title = Label("Title", LString.EscapeMainBoard_Name, TitleSize).Anchor(Anchor.Top).Size(520f, 100f).Pos(0f, -50f).Pivot(0.5f, 1f);
-        var powerValue = Ui.Text("Power", "0", TitleSize, TextAnchor.MiddleRight, Paper).Anchor(Anchor.Right).Pivot(1f, 0.5f).Size(90f, 100f).Pos(-20f, 0f);
-        var powerPill = Ui.Image("PowerPill", color: Video).Anchor(Anchor.TopRight).Pivot(1f, 1f).Size(240f, 100f).Pos(-40f, -50f)
-            .Child(Label("Name", LString.EscapeMainBoard_Power, BodySize, TextAnchor.MiddleLeft).Anchor(Anchor.Left).Pivot(0f, 0.5f).Size(130f, 100f).Pos(20f, 0f), powerValue);
+        // Coloured in the day's start world's sky when the board shows.
+        var background = Ui.Image("Background", null, WorldPalette.Of(1).Sky).Stretch();
+        // Closes the board as OnButtonMenuClick does, by a click or by the back key.
+        var menu = BackButton(Ink);
+        var badge = MenuLook.Card("TitleBadge", new Color(1f, 1f, 1f, 0.92f)).Anchor(Anchor.Top).Size(500f, 130f).Pos(0f, -120f).NoRaycast()
+            .Child(FitLabel("Title", LString.EscapeMainBoard_Name, TitleSize - 12, color: Ink).Stretch(24f, 0f, 24f, 0f));
+        var powerValue = FitText("Power", TitleSize - 12, TextAnchor.MiddleRight, Ink).Anchor(Anchor.Right).Pivot(1f, 0.5f).Size(100f, 120f).Pos(-24f, 0f);
+        var powerPill = MenuLook.Card("PowerPill", new Color(1f, 1f, 1f, 0.92f)).Anchor(Anchor.TopRight).Pivot(1f, 1f).Size(200f, 120f).Pos(-Margin, -110f).NoRaycast()
+            .Child(Ui.Text("Icon", "\u26A1", 60, TextAnchor.MiddleCenter, MainBoardTemplate.EscapeColor).Anchor(Anchor.Left).Pivot(0f, 0.5f).Size(80f, 120f).Pos(16f, 0f), powerValue);
 
-        var stripe = Ui.Image("Stripe", color: Go).Anchor(Anchor.StretchTop).Pivot(0.5f, 1f).Size(0f, 16f).NoRaycast();
-        var tip = CardLabel("Tip", LString.EscapeMainBoard_Tip_Text, CaptionSize, Muted).Anchor(Anchor.Top).Size(920f, 110f).Pos(0f, -40f);
+        var tip = FitLabel("Tip", LString.EscapeMainBoard_Tip_Text, CaptionSize, color: Muted).Anchor(Anchor.Top).Size(920f, 110f).Pos(0f, -40f);
         var heads = Ui.Panel("Heads").Anchor(Anchor.Top).Size(CardWidth, 60f).Pos(0f, -160f).Child(
             Head("Rank", LString.EscapeMainBoard_Top_Rank, RankX, 170f),
             Head("Schedule", LString.EscapeMainBoard_Top_Schedule, ProgressX, 230f),
@@ -41,32 +43,33 @@ public static class EscapeMainBoardTemplate
             Head("Reward", LString.EscapeMainBoard_Top_Rewaed, RewardX, 380f));
         var rows = new UINode[EscapeAward.RankedTiers];
         for (var tier = 0; tier < rows.Length; tier++) rows[tier] = Row(tier);
-        var ranking = CardPanel("Ranking", CardWidth, 1160f).Anchor(Anchor.Top).Pivot(0.5f, 1f).Pos(0f, -190f)
-            .Child(stripe, tip, heads).Child(rows);
+        var ranking = Card("Ranking").Size(CardWidth, 1106f).Anchor(Anchor.Top).Pivot(0.5f, 1f).Pos(0f, -280f)
+            .Child(tip, heads).Child(rows);
 
-        var start = ActionButton("BtnStart", LString.PrepareBoard_BtnStart_Text, Go, 860f, 160f, TitleSize)
-            .Anchor(Anchor.Bottom).Pos(0f, 250f).OnClick<EscapeMainBoard>(b => b.OnButtonStartClick());
-        var video = ActionButton("BtnPower", LString.EscapeMainBoard_PowerVideo, Video, 420f, 120f, BodySize)
-            .Anchor(Anchor.Bottom).Pos(-220f, 90f).OnClick<EscapeMainBoard>(b => b.OnButtonPowerClick());
-        var pet = ActionButton("BtnPet", LString.EscapeMainBoard_Pet, Quiet, 420f, 120f, BodySize)
-            .Anchor(Anchor.Bottom).Pos(220f, 90f).OnClick<EscapeMainBoard>(b => b.OnButtonPetClick());
+        var start = Button("BtnStart", LString.PrepareBoard_BtnStart_Text, MainBoardTemplate.EscapeColor, 900f, 150f, TitleSize)
+            .Anchor(Anchor.Bottom).Pos(0f, 320f).OnClick<EscapeMainBoard>(b => b.OnButtonStartClick());
+        var video = Button("BtnPower", LString.EscapeMainBoard_PowerVideo, Green, 440f, 140f, BodySize)
+            .Anchor(Anchor.Bottom).Pos(-230f, 140f).OnClick<EscapeMainBoard>(b => b.OnButtonPowerClick());
+        var pet = Button("BtnPet", LString.EscapeMainBoard_Pet, Color.White, 440f, 140f, BodySize)
+            .Anchor(Anchor.Bottom).Pos(230f, 140f).OnClick<EscapeMainBoard>(b => b.OnButtonPetClick());
+        pet.At("Text").Get<Text>().color = Ink;
 
-        return Ui.Screen("EscapeMainBoard").Child(Backdrop(), menu, title, powerPill, ranking, start, video, pet).Add<EscapeMainBoard>(b =>
+        return Ui.Screen("EscapeMainBoard").Child(background, menu, badge, powerPill, ranking, start, video, pet).Add<EscapeMainBoard>(b =>
         {
+            b.background = background.Get<Image>();
             b.power = powerValue.Get<Text>();
             foreach (var row in rows) b.ranks.Add(row);
             b.elements.AddRange([ranking, start, video, pet]);
-            b.accents.Add(stripe.Get<Image>());
         });
     }
 
     private static UINode Head(string name, string key, float x, float width)
-        => CardLabel(name, key, CaptionSize, Muted).Anchor(Anchor.Center).Size(width, 60f).Pos(x, 0f);
+        => FitLabel(name, key, CaptionSize, color: Muted).Anchor(Anchor.Center).Size(width, 60f).Pos(x, 0f);
 
     /// <summary>One tier: its rank and progress range, the made-up player count with a figure, and its reward.</summary>
     private static UINode Row(int tier)
     {
-        var shade = tier % 2 == 0 ? Shelf : MenuLook.CardColor;
+        var shade = tier % 2 == 0 ? ResultParts.Shelf : MenuLook.CardColor;
         var highlight = Ui.Image("Glow", color: EscapeMainBoard.MeColor with { a = 0.3f }).Stretch().NoRaycast();
         var edge = Ui.Image("Edge", color: EscapeMainBoard.MeColor).Anchor(Anchor.StretchLeft).Pivot(0f, 0.5f).Size(14f, 0f).NoRaycast();
         var you = Ui.Image("You", color: EscapeMainBoard.MeColor).Anchor(Anchor.Center).Size(96f, 56f).Pos(MeX, 0f).NoRaycast()

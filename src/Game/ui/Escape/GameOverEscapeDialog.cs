@@ -31,7 +31,7 @@ public class GameOverEscapeDialog : UIBehaviour
 
     public static void Show(int process) => ModMenu.Ins?.Overlay([TemplatePath], [process]);
 
-    /// <summary>A run that got 65 % of the way (five slow-downs).</summary>
+    /// <summary>A run that got 65 % of the way (six slow-downs).</summary>
     [ScreenShow(TemplatePath)]
     public static void ShowSample() => Show(65);
 

@@ -12,14 +12,28 @@ public class BGChange : Behaviour
     public int BGindex;
 
     private Action<ClientEvent, object?[]>? onLevelPass;
+    private bool listening;
 
     protected override void Start()
     {
         BG = GetComponent<Image>();
         if (BG is not null && BGs.Count > 0) BG.sprite = BGs[Math.Clamp(index, 0, BGs.Count - 1)];
+        Listen();
+    }
+
+    // A backdrop built with the scene starts before the client exists; it listens once the client's events do.
+    protected override void Update()
+    {
+        if (!listening) Listen();
+    }
+
+    private void Listen()
+    {
+        if (Client.Ins?.Event is null) return;
         onLevelPass ??= (_, _) => ChangeBG();
         EventManager.LevelPass.Remove(onLevelPass);
         EventManager.LevelPass.Register(onLevelPass);
+        listening = true;
     }
 
     protected override void OnDestroy()

@@ -22,7 +22,7 @@ public static class InGameBoardTemplate
         var topBar = Ui.Image("TopBar", color: Glass).Anchor(Anchor.StretchTop).Size(0f, 200f).NoRaycast().Child(header, score);
 
         var digit = Ui.Text("CountDownText", "3", 200, TextAnchor.MiddleCenter, Paper).Stretch();
-        var countDown = Ui.Image("CountDownBlock", color: Glass).Anchor(Anchor.Center).Size(320f, 320f).Pos(0f, 160f).NoRaycast().Child(digit);
+        var countDown = Ui.Image("CountDownBlock", color: Glass).Anchor(Anchor.Center).Size(320f, 320f).Pos(0f, 160f).NoRaycast().Child(digit).SoundOnShow(UiSounds.Popup);
 
         // Dark ink reads over both the sky and the white tiles.
         var tutorialText = Label("TutorialText", LString.InGameBoard_TutorialText, 48, color: Ink).Anchor(Anchor.Center).Size(960f, 160f).Pos(0f, 260f).Active(false);

@@ -27,9 +27,13 @@ public class LanguageChoose : Behaviour
             // Nothing saved: the language the game runs in now.
             _ => Localization.Language switch { LanguageEnum.zh => BGzh, LanguageEnum.zht => BGzht, _ => BGen },
         };
-        foreach (var t in new[] { BGen, BGzh, BGzht })
+        // The shown one first: switching the others off before it would leave the group none on, and the group
+        // keeps one on by itself. The looks follow once all three are set, since setting one resets the others.
+        var toggles = new[] { BGen, BGzh, BGzht };
+        shown.SetIsOnWithoutNotify(true);
+        foreach (var t in toggles) if (t != shown) t.SetIsOnWithoutNotify(false);
+        foreach (var t in toggles)
         {
-            t.SetIsOnWithoutNotify(t == shown);
             ColourLabel(t);
             t.GetComponent<SettingToggle>()?.Refresh();
         }

@@ -12,7 +12,8 @@ public static class LocalizationBoardTemplate
     {
         var background = Ui.Image("Background", null, WorldPalette.Of(1).Sky).Stretch();
         var heading = FitLabel("Title", LString.MainBoard_SetDialog_TextArea_Language, TitleSize, color: Ink).Anchor(Anchor.Top).Size(700f, 120f).Pos(0f, -120f);
-        var card = Card("Card").Anchor(Anchor.Center).Size(960f, 260f).Child(SetDialogTemplate.LanguageRow().Anchor(Anchor.Center));
+        // The settings' panel tint, so the white language buttons stand out from it as they do there.
+        var card = Card("Card", SetDialogTemplate.PanelColor).Anchor(Anchor.Center).Size(960f, 260f).Child(SetDialogTemplate.LanguageRow().Anchor(Anchor.Center));
         return Ui.Screen("LocalizationBoard").Child(background, heading, card, BackButton(Ink)).Add<LocalizationBoard>();
     }
 }

@@ -39,6 +39,7 @@ public class MainBoard : UIBehaviour
         Ins = this;
         PlayMenuMusic();
         MenuLinks.RunUnlockChecks();
+        GetComponent<MainBoardServiceButtons>()?.Refresh();
     }
 
     public override void OnUIResume(bool fromCover) => TopText.SetActive(true);

@@ -14,13 +14,17 @@ public static class SetDialogTemplate
 {
     private const float CardWidth = 940f, RowHeight = 150f, FirstRow = -230f;
 
+    /// <summary>The dialog's panel: a light grey the white buttons stand out from.</summary>
+    public static readonly Color PanelColor = new(0.95f, 0.96f, 0.98f);
+
     public static GameObject Build()
     {
         var backdrop = Ui.Image("Backdrop", null, Backdrop).Stretch();
         var title = FitLabel("Title", LString.MainBoard_SetDialog_TextArea_Set, TitleSize, color: Ink).Anchor(Anchor.Top).Size(600f, 110f).Pos(0f, -70f);
         var close = IconButton("BtnClose", "\u2715", Ink, 110f, 56).Anchor(Anchor.TopRight).Pos(-80f, -80f).Add<MenuBackBtn>();
 
-        var music = Switch("BtnMusic");
+        // The remote starts on the first setting.
+        var music = Switch("BtnMusic").Add<Quillet.Focus.FocusItem>(f => f.FirstFocus = true);
         var sound = Switch("BtnSound");
         var death = Switch("BtnDeath");
         var slider = Ui.Slider("Slider", 1f).Anchor(Anchor.Right).Size(420f, 64f).Pos(-60f, 0f);
@@ -49,7 +53,7 @@ public static class SetDialogTemplate
 
         // Room under the language row for the two buttons at the foot.
         var height = -(FirstRow - 4 * RowHeight - 100f) + 120f + 260f;
-        var body = MenuLook.Card("MainBody", new Color(0.95f, 0.96f, 0.98f)).Anchor(Anchor.Center).Size(CardWidth, height)
+        var body = MenuLook.Card("MainBody", PanelColor).Anchor(Anchor.Center).Size(CardWidth, height)
             .Child(title, close).Child(rows).Child(languageLabel, languages, sns, feedback);
 
         var dialog = Ui.Screen("SetDialog").Child(backdrop, body);

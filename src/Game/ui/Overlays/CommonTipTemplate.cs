@@ -11,7 +11,7 @@ public static class CommonTipTemplate
         var content = Ui.Text("Content", "", 42, TextAnchor.MiddleCenter, Paper).Stretch(40f, 16f, 40f, 16f);
         var strip = Ui.Image("Bg", color: new Color(0.08f, 0.1f, 0.16f, 0.85f)).Anchor(Anchor.Center).Size(900f, 150f).Pos(0f, -420f).NoRaycast().Child(content);
         // The toast never takes a click: it must not block the screen it is shown over.
-        var tip = Ui.Screen("CommonTip").Child(strip).Group(alpha: 0f, interactable: false, blocksRaycasts: false);
+        var tip = Ui.Screen("CommonTip").Child(strip).Group(alpha: 0f, interactable: false, blocksRaycasts: false).SoundOnShow(UiSounds.Popup);
         return tip.Add<CommonTip>(t =>
         {
             t.Content = content.Get<Text>();

@@ -19,6 +19,8 @@ public class FreePropDialog : UIBehaviour
 
     public GameObject? restartBtn;
     public GameObject? realFreeBtn;
+    /// <summary>The note under the cool-down's restart: when the free use comes back.</summary>
+    public Text? cooldownNote;
     /// <summary>Graphics drawn in the world's colour.</summary>
     public List<Graphic> accents = new();
 
@@ -30,6 +32,10 @@ public class FreePropDialog : UIBehaviour
     [ScreenShow(TemplatePath)]
     public static void ShowSample() => Show(false);
 
+    /// <summary>The offer inside the cool-down: a plain restart in place of the free use.</summary>
+    [ScreenShow(TemplatePath + "/Cooldown")]
+    public static void ShowCooldownSample() => Show(true);
+
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
@@ -37,6 +43,7 @@ public class FreePropDialog : UIBehaviour
         var inCooldown = args is [true, ..];
         restartBtn?.SetActive(inCooldown);
         realFreeBtn?.SetActive(!inCooldown);
+        if (inCooldown && cooldownNote is not null) cooldownNote.text = CooldownText();
         var accent = ResultParts.Accent;
         foreach (var g in accents) g.color = accent;
     }
@@ -58,6 +65,14 @@ public class FreePropDialog : UIBehaviour
     {
         ModMenu.Ins?.Back(true);
         GameOverBreakThroughDialog.Show(GemAutoAction3D.IsHighestScore4Dialog(), GemAutoAction3D.Score, GameController.CutLevelIndex);
+    }
+
+    /// <summary>"Free again in N min" (whole minutes, rounded up), or the plain note when the time is unknown.</summary>
+    public static string CooldownText()
+    {
+        var left = ModSpeed.Ins is { } speed ? Config.Ins.totalCdTime - (TimeUtil.Timestamp - speed.FreePropUseTime) : 0;
+        if (left <= 0) return LocalizedUtil.T(LString.FreePropDialog_Cooldown);
+        return LocalizedUtil.T(LString.FreePropDialog_CooldownMinutes, (left + 59) / 60);
     }
 
     private static void StartSlow()

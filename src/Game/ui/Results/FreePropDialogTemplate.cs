@@ -29,10 +29,11 @@ public static class FreePropDialogTemplate
 
         var stripe = MenuLook.Card("Stripe", Go, 0.3f).Anchor(Anchor.Top).Size(240f, 14f).Pos(0f, -36f).NoRaycast();
         var card = CardPanel("Card", 900f, 980f).Child(stripe, title, body, realFree, restart, video, close);
-        return Ui.Screen("FreePropDialog").Child(Backdrop(), card).Add<FreePropDialog>(d =>
+        return Ui.Screen("FreePropDialog").Child(Backdrop(), card).SoundOnShow(UiSounds.Popup).Add<FreePropDialog>(d =>
         {
             d.realFreeBtn = realFree;
             d.restartBtn = restart;
+            d.cooldownNote = cooldown.Get<Text>();
             d.accents.Add(stripe.Get<Image>());
         });
     }

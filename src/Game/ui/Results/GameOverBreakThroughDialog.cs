@@ -42,6 +42,9 @@ public class GameOverBreakThroughDialog : UIBehaviour
         GetComponentInChildren<GameOverButtonClick>(true)?.ReFlush();
     }
 
+    // Switched off on the way out, so a pooled result shown again sounds its new-best line only for a new best.
+    public override void OnUIDespawn() => High?.SetActive(false);
+
     public void OnRestartBtnClick()
     {
         GlobalData.CutGameMode = GameMode.Level;

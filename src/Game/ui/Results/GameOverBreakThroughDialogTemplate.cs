@@ -1,4 +1,5 @@
 using Engine;
+using Quillet.Focus;
 using Game;
 using static UI.ResultParts;
 
@@ -16,9 +17,19 @@ public static class GameOverBreakThroughDialogTemplate
     public static GameObject Build()
     {
         var normal = CardLabel("Normal", LString.inGame_Score, HeadingSize, Muted).Anchor(Anchor.Top).Size(860f, 80f).Pos(0f, -70f);
-        var high = CardLabel("High", LString.GameOverBreakThroughDialog_NewBest, TitleSize).Anchor(Anchor.Top).Size(860f, 90f).Pos(0f, -65f);
+        var high = CardLabel("High", LString.GameOverBreakThroughDialog_NewBest, TitleSize).Anchor(Anchor.Top).Size(860f, 90f).Pos(0f, -65f).Active(false).SoundOnShow(UiSounds.NewBest);
         var score = Ui.Text("Score", "0", 200, TextAnchor.MiddleCenter, ScreenParts.Ink).Anchor(Anchor.Top).Size(860f, 280f).Pos(0f, -150f);
         var rule = Ui.Image("Rule", color: Shelf).Anchor(Anchor.Top).Size(840f, 6f).Pos(0f, -440f).NoRaycast();
+
+        // The remote starts on restart, the way on most players take; below it back. The buttons sit in two
+        // columns over one wide restart, so the ways between them are linked by hand (an angle-led search would
+        // skip restart for back going down, and a video button for its item going up): down from an item, its
+        // video button when shown, else restart; up from restart, the first item's video button or the item.
+        var restart = ActionButton("BtnRestart", LString.GameOverBoard_ButtonArea_BottomBtn_BtnRestart_Text, Go, 860f, 160f, TitleSize)
+            .Anchor(Anchor.Bottom).Pos(0f, 200f).OnClick<GameOverBreakThroughDialog>(d => d.OnRestartBtnClick())
+            .Add<FocusItemMulti>(f => f.FirstFocus = true);
+        var back = ActionButton("BtnBack", LString.Back, Quiet, 860f, 110f)
+            .Anchor(Anchor.Bottom).Pos(0f, 70f).OnClick<GameOverButtonClick>(b => b.OnButtonBackClick());
 
         var (slow, slowCount, slowAdd, slowButton) = Item("Item1", LString.GameOverBreakThroughDialog_Item1,
             LString.GameOverBreakThroughDialog_ButtonArea_BottomBtn_SlowDownBtn_Text, -(ItemWidth / 2f + 20f),
@@ -26,14 +37,13 @@ public static class GameOverBreakThroughDialogTemplate
         var (jump, jumpCount, jumpAdd, jumpButton) = Item("Item2", LString.GameOverBreakThroughDialog_Item2,
             LString.GameOverBreakThroughDialog_ButtonArea_BottomBtn_JumpBtn_Text, ItemWidth / 2f + 20f,
             b => b.OnButtonItem2Click(), b => b.OnButtonItem2AddClick());
-
-        var restart = ActionButton("BtnRestart", LString.GameOverBoard_ButtonArea_BottomBtn_BtnRestart_Text, Go, 860f, 160f, TitleSize)
-            .Anchor(Anchor.Bottom).Pos(0f, 200f).OnClick<GameOverBreakThroughDialog>(d => d.OnRestartBtnClick());
-        var back = ActionButton("BtnBack", LString.Back, Quiet, 860f, 110f)
-            .Anchor(Anchor.Bottom).Pos(0f, 70f).OnClick<GameOverButtonClick>(b => b.OnButtonBackClick());
+        LinkDown(slowButton, slowAdd, restart);
+        LinkDown(jumpButton, jumpAdd, restart);
+        restart.Get<FocusItemMulti>().Ups = [slowAdd.Get<FocusItem>(), slowButton.Get<FocusItem>()];
 
         var card = CardPanel("Card", CardWidth, 1260f).Pos(0f, 40f).Child(normal, high, score, rule, slow, jump, restart, back);
-        var screen = Ui.Screen("GameOverBreakThroughDialog").Child(Backdrop(), card);
+        var screen = Ui.Screen("GameOverBreakThroughDialog").Child(Backdrop(), card).SoundOnShow(UiSounds.Popup);
+        ChooserButtons.AddTo<GameOverButtonClick>(screen, b => b.OnButtonPetClick(), b => b.OnButtonTrailClick());
         screen.Add<GameOverButtonClick>(b =>
         {
             b.item1 = slowButton.Get<Button>();
@@ -53,6 +63,15 @@ public static class GameOverBreakThroughDialogTemplate
         return screen;
     }
 
+    /// <summary>Down from an item's use button: its video button when shown, else restart; down from the video button: restart.</summary>
+    private static void LinkDown(UINode use, UINode add, UINode restart)
+    {
+        var onRestart = restart.Get<FocusItem>();
+        add.Add<FocusItem>(f => f.Down = onRestart);
+        var onAdd = add.Get<FocusItem>();
+        use.Add<FocusItemMulti>(f => f.Downs = [onAdd, onRestart]);
+    }
+
     /// <summary>One item: its name, the use button with the count in its corner, and the video button under it.</summary>
     private static (UINode Item, UINode Count, UINode Add, UINode Use) Item(string name, string nameKey, string useKey, float x,
         Action<GameOverButtonClick> use, Action<GameOverButtonClick> getMore)
@@ -61,7 +80,7 @@ public static class GameOverBreakThroughDialogTemplate
         var count = Ui.Image("Count", MenuArt.Disc, MenuLook.Gold).Anchor(Anchor.TopRight).Size(84f, 84f).Pos(18f, 30f).NoRaycast()
             .Child(Ui.Text("Text", "0", BodySize, TextAnchor.MiddleCenter, ScreenParts.Ink).Stretch());
         var button = ActionButton("Btn" + name, useKey, Go, ItemWidth, 150f, BodySize).Anchor(Anchor.Top).Pos(0f, -80f)
-            .OnClick<GameOverButtonClick>(use).Child(count);
+            .OnClick<GameOverButtonClick>(use).Child(count).Add<AutoGray>();
         var add = ActionButton("Btn" + name + "Add", LString.GameOverBreakThroughDialog_GetMore, Video, ItemWidth, 110f, BodySize)
             .Anchor(Anchor.Top).Pos(0f, -250f).OnClick<GameOverButtonClick>(getMore);
         var item = Ui.Panel(name).Anchor(Anchor.Top).Size(ItemWidth, 360f).Pos(x, -480f).Child(title, button, add);

@@ -9,8 +9,9 @@ namespace UI;
 
 /// <summary>
 /// The result screen's buttons. Item 1 (slow-down) restarts the level in slow mode, item 2 (jump level)
-/// starts the next one; each costs one of its count, and with none left its button greys and its "get more"
-/// video button shows instead. A world's last level has nothing to jump to, so there item 2 stays grey.
+/// starts the next one; each costs one of its count, and with none left its button greys (<see cref="AutoGray"/>)
+/// and its "get more" video button shows instead. A world's last level has nothing to jump to, so there item 2
+/// stays grey.
 /// </summary>
 public class GameOverButtonClick : Behaviour
 {
@@ -105,7 +106,11 @@ public class GameOverButtonClick : Behaviour
     private static void Show(Button? button, GameObject? countObject, GameObject? addObject, int count, bool usable)
     {
         var has = count > 0;
-        if (button is not null) button.interactable = has && usable;
+        if (button is not null)
+        {
+            button.interactable = has && usable;
+            button.GetComponent<AutoGray>()?.Change();
+        }
         countObject?.SetActive(has);
         addObject?.SetActive(!has);
         if (has && countObject?.GetComponentInChildren<Text>(true) is { } text) text.text = count.ToString(CultureInfo.InvariantCulture);

@@ -28,7 +28,10 @@ public static class ResultParts
     /// <summary>The dimmed, touch-stopping layer a dialog sits on.</summary>
     public static UINode Backdrop() => Ui.Image("Backdrop", color: MenuLook.Backdrop).Stretch();
 
-    public static UINode CardPanel(string name, float width, float height) => MenuLook.Card(name).Anchor(Anchor.Center).Size(width, height);
+    /// <summary>The menus' card, opaque: a dialog over a busy screen must not show that screen's texts through it.</summary>
+    public static readonly Color CardColor = MenuLook.CardColor with { a = 1f };
+
+    public static UINode CardPanel(string name, float width, float height) => MenuLook.Card(name, CardColor).Anchor(Anchor.Center).Size(width, height);
 
     /// <summary>A text of the card, dark on light, shrinking rather than clipping in a longer language.</summary>
     public static UINode CardLabel(string name, string key, int size, Color? color = null)

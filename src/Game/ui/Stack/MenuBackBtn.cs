@@ -1,32 +1,46 @@
 using Engine;
+using Quillet.Focus;
 
 namespace UI;
 
 /// <summary>
-/// The back button of a screen: a click, or the device back key (Escape), closes the top screen of the main
-/// stack. Only a back button of the top screen group hears the key, and only one per frame, so one press
-/// closes one screen even when screens below also carry back buttons.
+/// The back button of a screen: a click, or the device back key (Escape, or the gamepad's back buttons),
+/// closes the top screen of the main stack. Only a back button of the top screen group hears the key, and
+/// only one per frame, so one press closes one screen even when screens below also carry back buttons.
+/// With <see cref="clickButton"/> the key clicks the button instead, for a screen whose own back handler
+/// does more than close it (a result that opens the level chooser).
 /// </summary>
 public class MenuBackBtn : Behaviour, IPointerClickHandler
 {
     /// <summary>Passed to the stack's back: destroy the closed screen rather than keep it for reuse.</summary>
     public bool destroy = true;
 
+    /// <summary>The back key presses this button; a click only runs the button's own handlers.</summary>
+    public bool clickButton;
+
+    // The frame (of which engine: tests run one after another) whose back press was taken.
     private static int handledFrame = -1;
+    private static EngineLoop? handledLoop;
 
     public void OnPointerClick(PointerEventData eventData)
     {
+        if (clickButton) return;
         if (GetComponent<Selectable>() is { } s && !s.IsInteractable()) return;
         ModMenu.Ins?.Back(destroy);
     }
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || handledFrame == Time.frameCount) return;
+        if (!BackPressed() || (handledFrame == Time.frameCount && ReferenceEquals(handledLoop, EngineLoop.Current))) return;
         if (ModMenu.Ins is not { } menu || !InTopGroup(menu)) return;
+        if (GetComponent<Selectable>() is { } s && !s.IsInteractable()) return;
         handledFrame = Time.frameCount;
-        menu.Back(destroy);
+        handledLoop = EngineLoop.Current;
+        if (clickButton) FocusClick.Send(gameObject);
+        else menu.Back(destroy);
     }
+
+    private static bool BackPressed() => Input.GetKeyDown(KeyCode.Escape) || FocusInputListener.Ins is { IsBackDown: true };
 
     private bool InTopGroup(ModMenu menu)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Game;
 using GameClient;
@@ -21,33 +20,37 @@ public partial class ModMenu : IUpdateListener
         if (UpdateCheck.IsDue(passUpdateTime)) UpdateCheck.Send(this);
     }
 
-    private void RestartIfUpdate()
-    {
-        if (hasPatch != 2) return;
-        Client.RestartGame();
-        hasPatch = 0;
-    }
-
     public void OnPassUpdate()
     {
         passUpdateTime = TimeUtil.Timestamp;
-        if (hasPatch == 1) hasPatch = 2;
-        RestartIfUpdate();
+        PatchRestart.OnPassed(ref hasPatch);
     }
 
     public void OnFindMainUpdate(string info) => UpdateManager.Ins.GoToMainUpdate();
 
-    public void OnFindPatchUpdate(string? info, float size)
-    {
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Find patch: {0}, {1}", info, size));
-        hasPatch = 1;
-        UpdateManager.Ins.GotoPatchUpdate();
-    }
+    public void OnFindPatchUpdate(string? info, float size) => PatchRestart.OnFound(ref hasPatch, info, size);
+
+    // A failed update is told on the menu: a toast over a run would cover the count-in the player is reading.
+    private bool offlineToastPending;
 
     /// <summary>The game goes on with what it has; the player learns it is playing offline.</summary>
     public void OnError(string error)
     {
         Debug.LogError("热更新出错: " + error);
+        TellOffline();
+    }
+
+    private void TellOffline()
+    {
+        offlineToastPending = true;
+        if (GameController.Ins?._TGameStateCtrl?._fsm?.CurrentState is TGameStateCtrl.TMenuState) ShowPendingUpdateToast();
+    }
+
+    /// <summary>Shows the "playing offline" toast of an update that failed while no menu was showing.</summary>
+    public void ShowPendingUpdateToast()
+    {
+        if (!offlineToastPending) return;
+        offlineToastPending = false;
         CommonTip.Show(LocalizedUtil.T(LString.MODMENU_UPDATE_OFFLINE));
     }
 
@@ -55,7 +58,7 @@ public partial class ModMenu : IUpdateListener
     public void OnPatchDownloadFail(string error)
     {
         Debug.LogWarning("补丁下载失败: " + error);
-        CommonTip.Show(LocalizedUtil.T(LString.MODMENU_UPDATE_OFFLINE));
+        TellOffline();
     }
 
     public void OnPatchDownloadFinish() { }

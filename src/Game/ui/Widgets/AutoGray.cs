@@ -4,7 +4,8 @@ namespace UI;
 
 /// <summary>
 /// Tints a button's pictures grey while the button cannot be used. The "Lock" and "Video" badges keep their
-/// colours, because they say why the button is off or how to turn it on.
+/// colours, because they say why the button is off or how to turn it on. A usable button shows its pictures in
+/// the colours they had when first seen (white for plain pictures, the button's own colour for a tinted one).
 /// </summary>
 public class AutoGray : Behaviour
 {
@@ -13,24 +14,45 @@ public class AutoGray : Behaviour
     /// <summary>The button whose state is shown; the one on this object when not set.</summary>
     public Button? btn;
 
-    protected override void Start()
-    {
-        if (images.Length == 0) images = GetComponentsInChildren<Image>(true);
-        btn ??= GetComponent<Button>();
-    }
+    /// <summary>Each picture's usable colour, taken before the first tint.</summary>
+    private Color[]? own;
 
-    /// <summary>Shows the button's state: white while it can be used, grey while it cannot.</summary>
+    protected override void Start() => Collect();
+
+    /// <summary>Shows the button's state: the pictures' own colours while it can be used, grey while it cannot.</summary>
     public void Change()
     {
+        Collect();
         if (btn is null) return;
-        Paint(btn.interactable ? Color.White : Color.Grey);
+        Paint(btn.interactable ? null : Color.Grey);
     }
 
-    public void ResetColor() => Paint(Color.White);
-
-    private void Paint(Color color)
+    /// <summary>Back to the pictures' own colours.</summary>
+    public void ResetColor()
     {
-        foreach (var image in images)
-            if (image.Exists() && image.name is not ("Lock" or "Video")) image.color = color;
+        Collect();
+        Paint(null);
+    }
+
+    /// <summary>
+    /// Takes the pictures and their colours now (a screen may call <see cref="Change"/> from its enabling, before
+    /// this behaviour's first frame).
+    /// </summary>
+    private void Collect()
+    {
+        if (own is not null) return;
+        if (images.Length == 0) images = GetComponentsInChildren<Image>(true);
+        btn ??= GetComponent<Button>();
+        own = new Color[images.Length];
+        for (var i = 0; i < images.Length; i++) own[i] = images[i].Exists() ? images[i].color : Color.White;
+    }
+
+    private void Paint(Color? grey)
+    {
+        for (var i = 0; i < images.Length; i++)
+        {
+            var image = images[i];
+            if (image.Exists() && image.name is not ("Lock" or "Video")) image.color = grey ?? own![i];
+        }
     }
 }

@@ -55,7 +55,7 @@ public static class StackDemoScene
         var controls = Ui.Panel("Controls").Stretch().Add<Canvas>();
         var stackButtons = DebugButtons.Block("StackButtons", "UIStackTest", 3, stack.Buttons).Anchor(Anchor.Top).Pos(0, -StackHeight - 20);
         var poolButtons = DebugButtons.Block("PoolButtons", "UIPoolTest", 3, poolTest.Buttons).Anchor(Anchor.Top).Pos(0, -StackHeight - 300);
-        var log = Ui.Text("Log", "", 30, TextAnchor.UpperLeft, Paper).Anchor(Anchor.StretchBottom).Pivot(0.5f, 0f).Size(-60, 330).Pos(0, 30);
+        var log = Ui.Text("Log", "<color=#8C96AA>What the screens log shows here · 界面的回调记录在这里</color>", 30, TextAnchor.UpperLeft, Paper).Anchor(Anchor.StretchBottom).Pivot(0.5f, 0f).Size(-60, 330).Pos(0, 30);
         log.Add<DemoLogView>(v => { v.label = log.Get<Text>(); v.lines = 8; });
         var logBack = Ui.Image("LogBack", null, new Color(0f, 0f, 0f, 0.35f)).Anchor(Anchor.StretchBottom).Pivot(0.5f, 0f).Size(-20, 360).Pos(0, 15).NoRaycast();
         controls.Child(stackButtons, poolButtons, poolNode, logBack, log);

@@ -130,7 +130,10 @@ public class UIEffectOrder : Behaviour
     }
 }
 
-/// <summary>Scrolls the main texture of the object's renderer by <see cref="Speed"/> per second of scaled time.</summary>
+/// <summary>
+/// Scrolls the texture named <see cref="PropertyName"/> of the object's renderer by <see cref="Speed"/> per
+/// second of scaled time, on the shared material (every user of it scrolls) or on the renderer's own copy.
+/// </summary>
 public class UVMove : Behaviour
 {
     public Vector2 Speed;
@@ -138,7 +141,6 @@ public class UVMove : Behaviour
     public Renderer? Renderer;
     public bool SharedMaterial = true;
     private Vector2 _offset;
-    private bool warned;
 
     protected override void Awake() => Renderer ??= GetComponent<Renderer>();
 
@@ -147,13 +149,6 @@ public class UVMove : Behaviour
         if (Renderer is null) return;
         _offset += Speed * Time.deltaTime;
         var mat = SharedMaterial ? Renderer.sharedMaterial : Renderer.material;
-        if (mat is null) return;
-        if (PropertyName != "_MainTex")
-        {
-            if (!warned) Debug.LogWarning($"UVMove: materials here have only the main texture offset, not '{PropertyName}'.");
-            warned = true;
-            return;
-        }
-        mat.mainTextureOffset = _offset;
+        mat?.SetTextureOffset(PropertyName, _offset);
     }
 }

@@ -5,8 +5,11 @@ using UI;
 namespace Quillet.Focus;
 
 /// <summary>
-/// A focus item on a cell of a recycled list: focusing it scrolls the list so the cell sits mid-viewport,
-/// asked twice a frame apart since cells move while the list settles.
+/// A focus item on a cell of a recycled list: focusing it scrolls the list so the cell sits mid-viewport (a
+/// list that settles on its items glides there with its snapper, which would otherwise pull it back),
+/// asked twice a frame apart since cells move while the list settles. The focus enters a list at its middle
+/// cell: the cells beside it (a carousel's peeking neighbours) take the focus only from within the list, so
+/// arrows inside the list walk its cells and an arrow from outside never jumps to a half-hidden one.
 /// </summary>
 public class FocusOSAItem : FocusItem
 {
@@ -17,21 +20,56 @@ public class FocusOSAItem : FocusItem
 
     protected override void Start() => scroller ??= GetComponentInParent<SimpleScroller>();
 
+    public override bool IsActive
+    {
+        get => base.IsActive && (InMiddleCell() || FocusIsInList());
+        set => base.IsActive = value;
+    }
+
+    private bool InMiddleCell()
+    {
+        scroller ??= GetComponentInParent<SimpleScroller>();
+        if (scroller is null) return true;
+        var middle = scroller.MiddleGroupIndex;
+        return middle < 0 || GroupIndex() is not { } group || group == middle;
+    }
+
+    private bool FocusIsInList()
+        => FocusManager.Existing?.CurrentFocusItem is FocusOSAItem { scroller: { } list } current
+            && current.Exists() && ReferenceEquals(list, scroller);
+
     public void UpdateCell(SimpleViewHolder holder, object? data) => index = holder.ItemIndex;
 
     public override void OnFocused()
     {
+        // A focus the player does not see (the mouse is in use) leaves the list where the mouse put it.
         scroller ??= GetComponentInParent<SimpleScroller>();
-        if (scroller is null) return;
+        if (scroller is null || !Manager.ClickEnable) return;
         var at = CellIndex();
-        ListSmoothScroll.To(scroller, at, ScrollSeconds, 0.5f, 0f, false);
+        ScrollTo(at);
         StartCoroutine(AskAgain(at));
     }
 
     private IEnumerator AskAgain(int at)
     {
         yield return null;
-        if (scroller is not null) ListSmoothScroll.To(scroller, at, ScrollSeconds, 0.5f, 0f, false);
+        if (scroller is not null) ScrollTo(at);
+    }
+
+    private void ScrollTo(int at)
+    {
+        if (scroller!.Snapper is { } snapper) snapper.SnapTo(at);
+        else ListSmoothScroll.To(scroller, at, ScrollSeconds, 0.5f, 0f, false);
+    }
+
+    /// <summary>The row group this item sits in, or null when it is in none in view.</summary>
+    private int? GroupIndex()
+    {
+        if (scroller is null) return null;
+        foreach (var group in scroller.VisibleGroups)
+            for (var t = transform; t is not null; t = t.parent)
+                if (ReferenceEquals(group.root, t)) return group.Index;
+        return null;
     }
 
     /// <summary>The data index of the cell this item sits in, read from the list's visible holders.</summary>

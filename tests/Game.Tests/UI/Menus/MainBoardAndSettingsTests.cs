@@ -27,9 +27,9 @@ public sealed class MainBoardAndSettingsTests : IDisposable
     private static MainBoardButtonClick Board() => ModMenu.Ins!.Pages[^1].Groups.First!.Value.Items[0].Instance.GetComponent<MainBoardButtonClick>()!;
 
     /// <summary>The game on an English device; restarts are counted from here on (a new engine forgets earlier listeners).</summary>
-    private GameFlowHarness EnglishDevice()
+    private GameFlowHarness EnglishDevice(string? dataDir = null)
     {
-        var flow = new GameFlowHarness(beforeStart: _ => Application.systemLanguage = SystemLanguage.English);
+        var flow = new GameFlowHarness(beforeStart: _ => Application.systemLanguage = SystemLanguage.English, dataDir: dataDir);
         SceneManager.sceneLoaded += CountMenuLoads;
         return flow;
     }
@@ -140,6 +140,61 @@ public sealed class MainBoardAndSettingsTests : IDisposable
         var again = OpenSettings(flow);
         Assert.False(again.IsShownOn(again.ButtonMusic));
         Assert.False(again.IsShownOn(again.ButtonSound));
+    }
+
+    [Fact]
+    public void MusicSoundAndLanguageChosenInTheSettingsHoldWhenTheGameIsStartedAgain()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "rr-settings-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var flow = EnglishDevice(dataDir))
+            {
+                var settings = OpenSettings(flow);
+                flow.TapOn(settings.ButtonMusic.gameObject);
+                flow.TapOn(settings.ButtonSound.gameObject);
+                flow.TapOn(settings.GetComponentInChildren<LanguageChoose>()!.BGzht.gameObject);
+                Assert.True(flow.Game.StepUntil(() => GameController.Ins is { IsInit: true } c && c.Exists(), 30));
+                Assert.Equal(LanguageEnum.zht, Localization.Language);
+            }
+
+            using var again = EnglishDevice(dataDir);
+            Assert.Equal(LanguageEnum.zht, Localization.Language);
+            Assert.Equal(0f, AudioManager.Ins!.MusicPlayer!.Vol);
+            Assert.Equal(0f, AudioManager.Ins.SfxPlayer!.Vol);
+            var shown = OpenSettings(again);
+            Assert.False(shown.IsShownOn(shown.ButtonMusic));
+            Assert.False(shown.IsShownOn(shown.ButtonSound));
+            AssertOnlyLanguageShown(shown.GetComponentInChildren<LanguageChoose>()!, "BGzht");
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData("en", "BGen")]
+    [InlineData("zh", "BGzh")]
+    [InlineData("zht", "BGzht")]
+    public void TheSettingsShowOnlyTheSavedLanguageAsChosen(string saved, string toggle)
+    {
+        using var flow = new GameFlowHarness(beforeStart: _ => PlayerPrefsAES.SetString(StartupLanguage.LangKey, saved));
+        var settings = OpenSettings(flow);
+        flow.Game.Step(2);
+        AssertOnlyLanguageShown(settings.GetComponentInChildren<LanguageChoose>()!, toggle);
+    }
+
+    /// <summary>One language toggle is on, with its on-look and a white label; the other two look off.</summary>
+    private static void AssertOnlyLanguageShown(LanguageChoose choice, string chosen)
+    {
+        foreach (var t in new[] { choice.BGen, choice.BGzh, choice.BGzht })
+        {
+            var on = t.gameObject.name == chosen;
+            Assert.Equal(on, t.isOn);
+            Assert.Equal(on, t.GetComponent<SettingToggle>()!.onNode!.activeSelf);
+            Assert.Equal(on ? Color.White : ScreenParts.Ink, t.GetComponentInChildren<Text>()!.color);
+        }
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed partial class DesktopNative
                 case "getChannelName":
                     return Settings()["ChannelName"].OptString("desktop");
                 case "getDeviceID":
-                    return DesktopDeviceId.Get();
+                    return native.DeviceId ?? DesktopDeviceId.Get();
                 case "getDeviceInfo":
                     return DeviceInfo().ToString();
                 case "reportEvent":

@@ -14,6 +14,17 @@ namespace GameClient;
 /// </summary>
 public sealed partial class DesktopNative : INativeRuntime
 {
+    /// <summary>How the stand-in answers callbacks, so tests can play a native layer that misbehaves.</summary>
+    public enum AnswerMode
+    {
+        /// <summary>Every callback gets its proper answer.</summary>
+        Normal,
+        /// <summary>Every callback is answered with empty text.</summary>
+        Empty,
+        /// <summary>Callbacks are dropped and never answered.</summary>
+        None,
+    }
+
     public const string BridgeClassName = "desktop.NativeBridge";
     public const string CallbackInterfaceName = "desktop.NativeCallback";
     public const string SettingsAsset = "DesktopNative";
@@ -42,6 +53,12 @@ public sealed partial class DesktopNative : INativeRuntime
 
     /// <summary>When false, callbacks are held (see <see cref="HeldCallbacks"/>) instead of answered; tests use it.</summary>
     public bool AutoAnswer { get; set; } = true;
+
+    /// <summary>How callbacks are answered from now on; see <see cref="AnswerMode"/>.</summary>
+    public AnswerMode Answers { get; set; } = AnswerMode.Normal;
+
+    /// <summary>When set, "getDeviceID" answers exactly this (blank, junk or a chosen id) and leaves the kept id alone.</summary>
+    public string? DeviceId { get; set; }
 
     /// <summary>Callback ids with the answer text waiting while <see cref="AutoAnswer"/> is off.</summary>
     public List<(int Id, string Content)> HeldCallbacks { get; } = new();
@@ -84,8 +101,8 @@ public sealed partial class DesktopNative : INativeRuntime
     private void Answer(object? cbId, JToken? content)
     {
         var id = cbId is int i ? i : -1;
-        if (id < 0) return;
-        var text = content?.ToString() ?? "";
+        if (id < 0 || Answers == AnswerMode.None) return;
+        var text = Answers == AnswerMode.Empty ? "" : content?.ToString() ?? "";
         if (!AutoAnswer)
         {
             HeldCallbacks.Add((id, text));

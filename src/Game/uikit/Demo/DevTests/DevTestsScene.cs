@@ -58,7 +58,7 @@ public static class DevTestsScene
             ("Freeze 冻结", () => Time.timeScale = Time.timeScale > 0f ? 0f : 1f),
             ("AES Encry", aes.Encry), ("AES Decry", aes.Decry),
             ("DES Encry", des.Encry), ("DES Decry", des.Decry)).Anchor(Anchor.Top).Pos(-170, -960);
-        var log = Ui.Text("Log", "", 30, TextAnchor.UpperLeft, Paper).Anchor(Anchor.StretchBottom).Pivot(0.5f, 0f).Size(-60, 330).Pos(0, 30);
+        var log = Ui.Text("Log", "<color=#8C96AA>The cipher timings show here · 加密计时记录在这里</color>", 30, TextAnchor.UpperLeft, Paper).Anchor(Anchor.StretchBottom).Pivot(0.5f, 0f).Size(-60, 330).Pos(0, 30);
         log.Add<DemoLogView>(v => { v.label = log.Get<Text>(); v.lines = 8; });
         var logBack = Ui.Image("LogBack", null, new Color(0f, 0f, 0f, 0.35f)).Anchor(Anchor.StretchBottom).Pivot(0.5f, 0f).Size(-20, 360).Pos(0, 15).NoRaycast();
         canvas.Child(ends, buttons, grey, masked, readout, logBack, log);
@@ -104,6 +104,6 @@ public sealed class MaskReadout : Behaviour
         shownRect = mask.MaskRect;
         shownDepth = stencil.stencil_Calc;
         var r = shownRect;
-        label.text = string.Format(CultureInfo.InvariantCulture, "mask {0:0}x{1:0} at {2:0},{3:0}\nstencil depth {4}", r.width, r.height, r.x, r.y, shownDepth);
+        label.text = string.Format(CultureInfo.InvariantCulture, "mask {0:0}x{1:0} px at {2:0},{3:0}\nstencil depth {4}", r.width, r.height, r.x, r.y, shownDepth);
     }
 }

@@ -40,6 +40,7 @@ public sealed class DebugStencilInfo : Behaviour
             if (t.GetComponent<Mask>() is { enabled: true }) stencil_Calc++;
             if (t.GetComponent<Canvas>() is { } c && (c.overrideSorting || t.parent is null)) break;
         }
+        graphic.SetAllDirty();
     }
 }
 

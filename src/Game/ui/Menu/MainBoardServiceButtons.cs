@@ -1,0 +1,41 @@
+using Engine;
+using Game;
+using GameClient;
+using QLocalization;
+
+namespace UI;
+
+/// <summary>
+/// The main board's doors to the online services: the account button (with our own account service on) and,
+/// on a TV, the house-advert button while house adverts may show. Not signed in, the account button opens the
+/// login screen; signed in, the account page (a QR code on a TV). A claimed house advert counts as a watched
+/// video towards the pets and trails that unlock by videos.
+/// </summary>
+public class MainBoardServiceButtons : Behaviour
+{
+    public GameObject BtnAccount = null!;
+    public GameObject BtnHouseAdvert = null!;
+
+    /// <summary>Shows the buttons whose service is on; the board calls it each time it is shown.</summary>
+    public void Refresh()
+    {
+        var client = Client.Ins;
+        BtnAccount.SetActive(client?.Config is { UseVesk: true });
+        BtnHouseAdvert.SetActive(client?.Ads is { IsVeskAdReady: true });
+    }
+
+    public void OnAccountButtonClick()
+    {
+        if (Client.Ins?.Login is not { } login) return;
+        if (login.LoginData is null) login.Login(false, null);
+        else login.OpenUserCenter();
+    }
+
+    public void OnHouseAdvertButtonClick() => Client.Ins?.Ads?.ShowVeskAd(ok =>
+    {
+        if (!ok) return;
+        VideoReward.CountWatched();
+        MenuLinks.RunUnlockChecks();
+        CommonTip.Show(LocalizedUtil.T(LString.MAPWATCHVIDEOBUTTON_VIDEOACTION));
+    });
+}
