@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.RaylibBackend;
 using Game;
 
+StartupWarmup.Begin(); // first: the platform's one-time set-up runs beside the main thread
 var (options, error) = CommandLine.Parse(args);
 if (options is null)
 {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine;
 using GameClient;
 using Quillet.Update;
@@ -36,12 +35,7 @@ public class ModUpdate : TambleModule, IUpdateListener
         if (!pauseStatus && passUpdateTime != 0 && Client.IsInited) CheckUpdateIfNeed();
     }
 
-    public void RestartIfUpdate()
-    {
-        if (hasPatch != 2) return;
-        Client.RestartGame();
-        hasPatch = 0;
-    }
+    public void RestartIfUpdate() => PatchRestart.RestartIfDue(ref hasPatch);
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds) => throw new NotImplementedException();
 
@@ -50,18 +44,12 @@ public class ModUpdate : TambleModule, IUpdateListener
     public void OnPassUpdate()
     {
         passUpdateTime = TimeUtil.Timestamp;
-        if (hasPatch == 1) hasPatch = 2;
-        RestartIfUpdate();
+        PatchRestart.OnPassed(ref hasPatch);
     }
 
     public void OnFindMainUpdate(string info) => UpdateManager.Ins.GoToMainUpdate();
 
-    public void OnFindPatchUpdate(string? info, float size)
-    {
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Find patch: {0}, {1}", info, size));
-        hasPatch = 1;
-        UpdateManager.Ins.GotoPatchUpdate();
-    }
+    public void OnFindPatchUpdate(string? info, float size) => PatchRestart.OnFound(ref hasPatch, info, size);
 
     public void OnError(string error) => Debug.LogError("热更新出错: " + error);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Game;
 using GameClient;
@@ -21,28 +20,15 @@ public partial class ModMenu : IUpdateListener
         if (UpdateCheck.IsDue(passUpdateTime)) UpdateCheck.Send(this);
     }
 
-    private void RestartIfUpdate()
-    {
-        if (hasPatch != 2) return;
-        Client.RestartGame();
-        hasPatch = 0;
-    }
-
     public void OnPassUpdate()
     {
         passUpdateTime = TimeUtil.Timestamp;
-        if (hasPatch == 1) hasPatch = 2;
-        RestartIfUpdate();
+        PatchRestart.OnPassed(ref hasPatch);
     }
 
     public void OnFindMainUpdate(string info) => UpdateManager.Ins.GoToMainUpdate();
 
-    public void OnFindPatchUpdate(string? info, float size)
-    {
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Find patch: {0}, {1}", info, size));
-        hasPatch = 1;
-        UpdateManager.Ins.GotoPatchUpdate();
-    }
+    public void OnFindPatchUpdate(string? info, float size) => PatchRestart.OnFound(ref hasPatch, info, size);
 
     // A failed update is told on the menu: a toast over a run would cover the count-in the player is reading.
     private bool offlineToastPending;
