@@ -82,13 +82,13 @@ public class LevelChooseDialog : QUI.UIBehaviour
     }
 
     /// <summary>Opens on the page of the furthest level: past the first pages, one page on per two pages reached.</summary>
+    // The chooser opens on the page that holds the furthest level reached, in one jump.
     private void GOtoPage()
     {
-        var a = UnlockedLevelCount - 1;
-        if (a < 35) return;
-        var p = a / 5 - 1;
-        var n = p / 2 - 2;
-        do OnButtonNextClick(); while (--n > 0);
+        if (datas is not { Count: > 0 }) return;
+        var page = Math.Clamp((UnlockedLevelCount - 1) / 5, 0, datas.Count - 1);
+        _currentPetIndex = page;
+        LevelScroller.ScrollTo(page, 0.2f);
     }
 
     public void OnButtonNextClick()

@@ -62,11 +62,13 @@ public class ChooserTests
     }
 
     [Theory]
-    [InlineData(34, 0)]
-    [InlineData(36, 1)]
-    // 500 reached: (499 / 5 - 1) / 2 - 2 = 47 pages on, each jump exactly one page.
-    [InlineData(500, 47)]
-    public void TheChooserOpensOnePageOnPerJump(int furthest, int page)
+    [InlineData(1, 0)]
+    [InlineData(34, 6)]
+    [InlineData(36, 7)]
+    [InlineData(500, 99)]
+    [InlineData(1000, 199)]
+    [InlineData(1001, 199)]
+    public void TheChooserOpensOnThePageOfTheFurthestLevel(int furthest, int page)
     {
         using var flow = new GameFlowHarness();
         var dialog = OpenWorld(flow, 2, furthest);
@@ -82,13 +84,15 @@ public class ChooserTests
         var dialog = OpenWorld(flow, 1, 11);
         Assert.Equal(1, dialog.datas[2].count);
         Assert.Equal(0, dialog.datas[3].count);
-        flow.TapOn(flow.Find("BtnNext"));
-        flow.TapOn(flow.Find("BtnNext"));
+        // It opens on the furthest level's page, which starts at that level.
         Assert.Equal(2, dialog.Snapper.MiddleItemIndex);
         flow.Game.StepSeconds(1f);
         Assert.Equal(1, dialog.LevelScroller.VisibleGroups.Single(g => g.Index == 2).Cell(0).root.GetComponentsInChildren<LevelCellInfo>().Count(b => !b.isLocked));
+        flow.TapOn(flow.Find("BtnNext"));
+        flow.TapOn(flow.Find("BtnNext"));
+        Assert.Equal(4, dialog.Snapper.MiddleItemIndex);
         flow.TapOn(flow.Find("BtnLast"));
-        Assert.Equal(1, dialog.Snapper.MiddleItemIndex);
+        Assert.Equal(3, dialog.Snapper.MiddleItemIndex);
     }
 
     [Fact]
