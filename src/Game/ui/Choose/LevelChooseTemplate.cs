@@ -57,6 +57,7 @@ public static class LevelChooseTemplate
             d.mapName = mapName.Get<Text>();
             d.background = background.Get<Image>();
             d.elements = [list, last, next, menu, restart, pet, nameBadge];
+            d.skyButtons = [back, last, next];
         });
     }
 

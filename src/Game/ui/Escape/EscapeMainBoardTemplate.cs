@@ -57,6 +57,7 @@ public static class EscapeMainBoardTemplate
         return Ui.Screen("EscapeMainBoard").Child(background, menu, badge, powerPill, ranking, start, video, pet).Add<EscapeMainBoard>(b =>
         {
             b.background = background.Get<Image>();
+            b.backButton = menu;
             b.power = powerValue.Get<Text>();
             foreach (var row in rows) b.ranks.Add(row);
             b.elements.AddRange([ranking, start, video, pet]);

@@ -81,6 +81,20 @@ public static class MenuLook
         t.resizeTextMinSize = size * 3 / 5;
     }
 
+    /// <summary>
+    /// Colours the round buttons that sit straight on a world's sky: dark discs with light glyphs on a light sky,
+    /// light discs with dark glyphs on a dark one (the night world), so that they never sink into it.
+    /// </summary>
+    public static void OnSky(Color sky, IEnumerable<GameObject> buttons)
+    {
+        var dark = 0.2126f * sky.r + 0.7152f * sky.g + 0.0722f * sky.b < 0.35f;
+        foreach (var button in buttons)
+        {
+            if (button.GetComponent<Image>() is { } disc) disc.color = dark ? Paper : Ink;
+            if (button.transform.Find("Icon")?.GetComponent<Text>() is { } glyph) glyph.color = dark ? Ink : Paper;
+        }
+    }
+
     /// <summary>Makes a picture a button with the menus' press feedback and click sound.</summary>
     public static UINode Pressable(UINode node)
     {
