@@ -29,7 +29,9 @@ internal static class StartupBuilds
     /// <summary>Publishes <paramref name="project"/> of <paramref name="repo"/> and gives the path of its executable.</summary>
     public static string Publish(string repo, string project, string assemblyName, string flavour)
     {
-        var output = Path.Combine(Path.GetTempPath(), "rr-startup-bench", $"{Path.GetFileName(repo)}-{Math.Abs(repo.GetHashCode())}", assemblyName + "-" + flavour);
+        // A stable name: string hashes differ per process, and every benchmark case runs in a process of its own.
+        var tree = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(repo)))[..12];
+        var output = Path.Combine(Path.GetTempPath(), "rr-startup-bench", $"{Path.GetFileName(repo)}-{tree}", assemblyName + "-" + flavour);
         var arguments = flavour == Fast
             ? $"publish \"{project}\" -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -o \"{output}\""
             : $"publish \"{project}\" -c Release -o \"{output}\"";

@@ -33,7 +33,11 @@ public sealed class Font : Asset
     }
     public List<Font> Fallbacks { get; } = new();
 
-    /// <summary>Characters the backend should have glyphs for (added as new text is seen).</summary>
+    /// <summary>
+    /// Characters beyond printable ASCII the backend should have glyphs for (added as new text is seen).
+    /// Printable ASCII is in every atlas from the start, so a digit seen for the first time mid-run neither
+    /// grows this set nor makes the backend rebuild its atlases.
+    /// </summary>
     public HashSet<int> RequestedCodepoints { get; } = new();
 
     public int CodepointVersion { get; private set; }
@@ -42,7 +46,7 @@ public sealed class Font : Asset
     {
         var added = false;
         foreach (var rune in text.EnumerateRunes())
-            if (rune.Value >= 32 && RequestedCodepoints.Add(rune.Value)) added = true;
+            if (rune.Value >= 127 && RequestedCodepoints.Add(rune.Value)) added = true;
         if (added) CodepointVersion++;
     }
 

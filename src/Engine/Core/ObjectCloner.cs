@@ -112,6 +112,9 @@ internal static class ObjectCloner
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list)!;
+                // The copy keeps the room the original was given, so a list sized up front never grows mid-run.
+                var capacity = value.GetType().GetProperty(nameof(List<int>.Capacity))!;
+                capacity.SetValue(copy, capacity.GetValue(value));
                 for (var i = 0; i < copy.Count; i++)
                 {
                     if (copy[i] is EngineObject e && map.TryGetValue(e, out var m)) copy[i] = m;

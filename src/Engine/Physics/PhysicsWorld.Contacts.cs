@@ -26,10 +26,11 @@ public sealed partial class PhysicsWorld
         public readonly Vector3 Normal = normal; // from B toward A
     }
 
-    private HashSet<Pair> triggersNow = new(PairComparer.Instance);
-    private HashSet<Pair> triggersBefore = new(PairComparer.Instance);
-    private Dictionary<Pair, Vector3> contactsNow = new(PairComparer.Instance);
-    private Dictionary<Pair, Vector3> contactsBefore = new(PairComparer.Instance);
+    // Sized up front: the two sets of a kind swap every step, so growing them would cost a steady frame twice.
+    private HashSet<Pair> triggersNow = new(16, PairComparer.Instance);
+    private HashSet<Pair> triggersBefore = new(16, PairComparer.Instance);
+    private Dictionary<Pair, Vector3> contactsNow = new(16, PairComparer.Instance);
+    private Dictionary<Pair, Vector3> contactsBefore = new(16, PairComparer.Instance);
     private readonly List<ContactEvent> events = new(32);
     private readonly Collision reusedCollision = new();
 

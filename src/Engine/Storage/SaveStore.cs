@@ -75,6 +75,9 @@ public static class SaveStore
         {
             try
             {
+                // Saves come in bursts (pause, quit and the scene's end each save everything); a record that has
+                // not changed keeps its file and its backup, and costs a read instead of two flushes to disk.
+                if (SameAsStored(path, bytes)) return true;
                 AtomicFile.WriteAllBytes(path, bytes);
                 return true;
             }
@@ -84,6 +87,12 @@ public static class SaveStore
                 return false;
             }
         }
+    }
+
+    private static bool SameAsStored(string path, byte[] bytes)
+    {
+        var info = new FileInfo(path);
+        return info.Exists && info.Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
     }
 
     /// <summary>The record under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is damaged beyond its backup.</summary>

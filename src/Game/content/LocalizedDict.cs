@@ -18,6 +18,10 @@ public sealed class LocalizedDict
 
     public Dictionary<string, string> Dict { get; } = new(StringComparer.Ordinal);
 
+    // Texts with their line breaks put in, by table text: a screen that shows a text again (a hint each run)
+    // gets the same string instead of a new copy.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> withLineBreaks = new(StringComparer.Ordinal);
+
     /// <summary>
     /// Adds every member of the table <paramref name="dictionaryPath"/> (the language's folder first); a key
     /// already present takes the new text. A table that is not a JSON object of texts is logged and the
@@ -70,7 +74,8 @@ public sealed class LocalizedDict
                 Debug.LogError("本地化字符串格式与参数不符:" + key);
             }
         }
-        if (!string.IsNullOrEmpty(text)) return LocalizedUtil.RecoverNewLine(text);
+        if (!string.IsNullOrEmpty(text))
+            return args is { Length: > 0 } ? LocalizedUtil.RecoverNewLine(text) : withLineBreaks.GetOrAdd(text, static t => LocalizedUtil.RecoverNewLine(t));
         Debug.LogError("没有找到相应的本地化字符串:" + key);
         return key;
     }

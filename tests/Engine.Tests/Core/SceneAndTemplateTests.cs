@@ -43,6 +43,7 @@ public class SceneAndTemplateTests : IDisposable
         public GameObject? Child;
         public Holder? Self;
         public List<int> Numbers = new();
+        public List<int> Room = new(32);
         public GameObject[] Parts = [];
         public TextAsset? Shared;
     }
@@ -104,6 +105,20 @@ public class SceneAndTemplateTests : IDisposable
         var second = EngineObject.Instantiate(template);
         Assert.NotSame(copy, second);
         Assert.NotEqual(copy.InstanceId, second.InstanceId);
+    }
+
+    [Fact]
+    public void CopiedListsKeepTheRoomTheyWereGiven()
+    {
+        GameObject template;
+        using (TemplateScope.Begin())
+        {
+            template = new GameObject("T");
+            template.AddComponent<Holder>().Room.Add(1);
+        }
+        var copy = EngineObject.Instantiate(template).GetComponent<Holder>()!;
+        Assert.Equal([1], copy.Room);
+        Assert.Equal(32, copy.Room.Capacity); // filling it up to that size later allocates nothing
     }
 
     [Fact]

@@ -63,6 +63,21 @@ public class SaveStoreTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
     }
 
+    [Fact]
+    public void SavingAnUnchangedRecordKeepsItsFileAndBackup()
+    {
+        SaveStore.Save("n", 1);
+        SaveStore.Save("n", 2);
+        var path = SaveStore.PathOf("n");
+        File.SetLastWriteTimeUtc(path, new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        SaveStore.Save("n", 2);
+        Assert.Equal(new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(path)); // not rewritten
+        Assert.Contains("1", File.ReadAllText(path + ".bak")); // the older copy is still the fallback
+        SaveStore.Save("n", 3);
+        Assert.Equal(3, SaveStore.Load("n", 0));
+        Assert.Contains("2", File.ReadAllText(path + ".bak"));
+    }
+
     [Theory]
     [InlineData("{\"version\":1,\"key\":\"n\",\"value\":")]
     [InlineData("not json at all")]

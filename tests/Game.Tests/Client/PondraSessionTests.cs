@@ -125,6 +125,43 @@ public class PondraSessionTests : IClassFixture<PartnerServiceFixture>
         Assert.True(PondraCenter.Config["UseVesk"].AsBool());
     }
 
+    // The sign of life rewrites the record in place; an id it cannot write that way (one needing escapes, one too
+    // long for the record) goes through the ordinary replacing write instead. Either way the file always reads
+    // back whole as the numbers grow and shrink in width, and a restart carries the session on.
+    [Theory]
+    [InlineData("oldsession")]
+    [InlineData("old\"one\\")]
+    [InlineData(null)]
+    public void TheSignOfLifeKeepsTheSessionFileWhole(string? id)
+    {
+        using var scope = new ClientTestScope();
+        Application.internetReachabilityOverride = NetworkReachability.NotReachable;
+        id ??= new string('x', 300);
+        scope.Now = 9_999_999_990;
+        PlayerPrefs.SetString("Q_ALIVE", (scope.Now - 5).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayerPrefs.SetString("Q_SESSION_NOW", id + "," + (scope.Now - 50).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PondraCenter.Init(new TestPondraConfig());
+        Assert.Equal(id, PondraCenter.SessionID);
+
+        var start = scope.Now - 50;
+        foreach (var now in new[] { 9_999_999_994, 10_000_000_003, 999_999_999, 10_000_000_008 }) // the clock may be set back
+        {
+            scope.Now = now;
+            scope.Game.StepSeconds(5.05f);
+            var file = SessionFile(scope);
+            using (System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(scope.DataDir, "pondra", "session")))) { } // one value, nothing after it
+            Assert.Equal(id, file["se"].AsString());
+            Assert.Equal(start, file["start"].AsLong());
+            Assert.Equal(now, file["last"].AsLong());
+        }
+        Assert.DoesNotContain(Directory.GetFiles(Path.Combine(scope.DataDir, "pondra")), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+
+        scope.RestartProcess();
+        scope.Now += 10;
+        PondraCenter.Init(new TestPondraConfig());
+        Assert.Equal(id, PondraCenter.SessionID);
+    }
+
     [Fact]
     public void OldPreferencesMoveIntoTheFilesOnce()
     {

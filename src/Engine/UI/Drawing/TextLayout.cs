@@ -20,7 +20,7 @@ internal sealed class TextLayout
     private readonly List<Span> spans = new();
     private readonly List<Line> lines = new();
     private readonly List<Run> runs = new();
-    private readonly List<string> previousRunTexts = new();
+    private readonly List<string> previousRunTexts = new(4);
     private float[] advances = new float[64];
     private readonly Stack<(Color color, bool has)> colorStack = new();
     private readonly Stack<float> sizeStack = new();

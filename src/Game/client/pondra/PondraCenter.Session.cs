@@ -39,6 +39,7 @@ public sealed partial class PondraCenter
         {
             sessionID = se;
             sessionStart = start;
+            SessionFile.Close(); // the file may have been replaced while away; the next sign of life writes it anew
         }
         EnsureDriver();
         RaiseConfigInited();
@@ -73,8 +74,7 @@ public sealed partial class PondraCenter
         AddLog(open);
     }
 
-    private static void WriteSession(string id, long start, long last)
-        => PondraFiles.Write(PondraFiles.Session, new JObject { ["se"] = id, ["start"] = start, ["last"] = last });
+    private static void WriteSession(string id, long start, long last) => SessionFile.Replace(id, start, last);
 
     private static void SaveParam()
     {

@@ -82,7 +82,7 @@ public sealed partial class PondraCenter : Behaviour
         if (setAliveTimer >= SetAliveInterval)
         {
             setAliveTimer = 0f;
-            if (sessionID.Length > 0) WriteSession(sessionID, sessionStart, Now);
+            if (sessionID.Length > 0) SessionFile.Touch(sessionID, sessionStart, Now);
         }
     }
 
@@ -133,5 +133,6 @@ public sealed partial class PondraCenter : Behaviour
         Clock = null;
         RequestTimeout = DefaultRequestTimeout;
         driver = null;
+        SessionFile.Close();
     }
 }

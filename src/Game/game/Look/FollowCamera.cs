@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -36,7 +35,9 @@ public class FollowCamera : Behaviour
     public float editRoTime;
     public Vector3 pos;
 
-    private Coroutine? turning;
+    // The turn under way: seconds left and degrees per turn, stepped in place rather than as a routine so a
+    // turn mid-run allocates nothing.
+    private float turnLeft, turnDegrees;
 
     public void SetStartFollow(bool follow) => isStartFollow = follow;
 
@@ -60,6 +61,7 @@ public class FollowCamera : Behaviour
 
     protected override void LateUpdate()
     {
+        if (turnLeft > 0f) TurnStep();
         if (target is null || !target.Exists() || !isStartFollow) return;
         var t = target.position;
         transform.position = new Vector3(t.X, PivotHeight, t.Z);
@@ -68,8 +70,9 @@ public class FollowCamera : Behaviour
         if (canFollow)
         {
             canFollow = false;
-            StopAllCoroutines();
-            turning = StartCoroutine(Turn());
+            turnDegrees = isClockWise ? angle : -angle;
+            turnLeft = rTime;
+            if (turnLeft > 0f) TurnStep();
         }
 
         if (isEdit)
@@ -88,22 +91,17 @@ public class FollowCamera : Behaviour
         }
     }
 
-    private IEnumerator Turn()
+    protected override void OnDisable() => turnLeft = 0f;
+
+    private void TurnStep()
     {
-        var step = isClockWise ? angle : -angle;
-        var remaining = rTime;
-        while (remaining > 0f)
-        {
-            var dt = Time.deltaTime;
-            transform.Rotate(0f, step * dt / rTime, 0f, Space.World);
-            remaining -= dt;
-            yield return null;
-        }
-        turning = null;
+        var dt = Time.deltaTime;
+        transform.Rotate(0f, turnDegrees * dt / rTime, 0f, Space.World);
+        turnLeft -= dt;
     }
 
     /// <summary>True while a turn is under way.</summary>
-    public bool IsTurning => turning is { IsDone: false };
+    public bool IsTurning => turnLeft > 0f;
 
     /// <summary>Spherical interpolation of two points seen from the origin: direction and length blend separately.</summary>
     public static Vector3 Slerp(Vector3 a, Vector3 b, float t)

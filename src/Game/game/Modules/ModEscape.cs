@@ -53,12 +53,12 @@ public class ModEscape : Singleton<ModEscape>, IMod
     /// <summary>Picks a new daily start on the first start ever and on the first start of a later day.</summary>
     public void DecideDailyStart()
     {
-        var largest = DateTime.MaxValue.Date.ToString(DateFormat, CultureInfo.InvariantCulture);
-        var stored = PlayerPrefsAES.GetString(LastSavedTimeKey, null) ?? largest;
-        var today = Today().Date;
-        if (DateTime.TryParseExact(stored, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+        var largest = DateOnly.FromDateTime(DateTime.MaxValue);
+        var stored = PlayerPrefsAES.GetString(LastSavedTimeKey, null) ?? DayText.Format(largest, twoDigits: false);
+        var today = DateOnly.FromDateTime(Today());
+        if (DayText.TryParse(stored, twoDigits: false, out var day))
         {
-            if (day == DateTime.MaxValue.Date)
+            if (day == largest)
             {
                 ChooseStart();
                 Debug.Log("没存值,初次进入");
@@ -73,7 +73,7 @@ public class ModEscape : Singleton<ModEscape>, IMod
                 Debug.Log("到了第二天,本地情况下每天只执行一次");
             }
         }
-        PlayerPrefsAES.SetString(LastSavedTimeKey, today.ToString(DateFormat, CultureInfo.InvariantCulture));
+        PlayerPrefsAES.SetString(LastSavedTimeKey, DayText.Format(today, twoDigits: false));
     }
 
     private void ChooseStart()

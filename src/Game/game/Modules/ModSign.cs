@@ -1,3 +1,4 @@
+using Game;
 using System.Globalization;
 using Quillet.Security;
 
@@ -9,7 +10,7 @@ public class ModSign : Singleton<ModSign>, IMod
     public const string LastSavedTimeKey = "last_saved_time_signIn";
 
     public void Load()
-        => PlayerPrefsAES.SetString(LastSavedTimeKey, ModEscape.Today().ToString(ModEscape.DateFormat, CultureInfo.InvariantCulture));
+        => PlayerPrefsAES.SetString(LastSavedTimeKey, DayText.Format(DateOnly.FromDateTime(ModEscape.Today()), twoDigits: false));
 
     public void Save() { }
 }

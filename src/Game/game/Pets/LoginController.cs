@@ -80,10 +80,9 @@ public class LoginController : Behaviour
         for (var code = UnLockCon.lastLevel1; code <= UnLockCon.lastLevel6; code++) data.ConditionsSet(code, 1);
     }
 
-    private static string Format(DateOnly date) => date.ToString(DateFormat, CultureInfo.InvariantCulture);
+    private static string Format(DateOnly date) => DayText.Format(date, twoDigits: true);
 
-    private static DateOnly? Parse(string text)
-        => DateOnly.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : null;
+    private static DateOnly? Parse(string text) => DayText.TryParse(text, twoDigits: true, out var d) ? d : null;
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -74,7 +74,7 @@ public partial class PlayerController
         yield return SlowToHalt(3.5f);
         is_in_tutorial = false;
         InGameBoard.Ins?.SetActiveFinger();
-        yield return new WaitWhile(() => wait);
+        yield return untilTapped;
 
         InGameBoard.Ins?.HideFinger_();
         wait = true;
@@ -83,16 +83,16 @@ public partial class PlayerController
         yield return SlowToHalt(2f);
         is_in_tutorial = false;
         InGameBoard.Ins?.SetActiveFinger();
-        yield return new WaitWhile(() => wait);
+        yield return untilTapped;
 
         SpeedRun = 2f;
         is_in_tutorial = false;
         InGameBoard.Ins?.HideFinger();
-        yield return new WaitForSeconds(0.7f);
+        yield return BeforeFirstPoke;
         InGameBoard.Ins?.PokeOneTime();
-        foreach (var gap in PokeGaps)
+        foreach (var gap in PokeWaits)
         {
-            yield return new WaitForSeconds(gap);
+            yield return gap;
             InGameBoard.Ins?.PokeOneTime();
         }
         yield return null;
@@ -101,10 +101,27 @@ public partial class PlayerController
 
     private static readonly float[] PokeGaps = [1.7f, 1.2f, 1.2f, 1f, 0.5f, 1f, 1f];
 
-    private IEnumerator SlowToHalt(float seconds)
+    // The tutorial's waits and the halt's tween callbacks are made once, so the halts mid-run allocate nothing.
+    private static readonly WaitForSeconds BeforeFirstPoke = new(0.7f);
+    private static readonly WaitForSeconds[] PokeWaits = Array.ConvertAll(PokeGaps, gap => new WaitForSeconds(gap));
+    private WaitWhile untilTapped = null!, untilHalted = null!;
+    private Func<float> readSpeed = null!;
+    private Action<float> writeSpeed = null!;
+    private Tween? halt;
+
+    private void MakeTutorialWaits()
+    {
+        untilTapped = new WaitWhile(() => wait);
+        untilHalted = new WaitWhile(() => halt is not null && halt.IsActive() && speed_run > 0f);
+        readSpeed = () => speed_run;
+        writeSpeed = v => speed_run = v;
+    }
+
+    /// <summary>Slows the runner to a stop over <paramref name="seconds"/>; the wait ends when it has stopped.</summary>
+    private WaitWhile SlowToHalt(float seconds)
     {
         // The tween writes the speed itself, leaving the trail as it is.
-        var halt = Tween.To(() => speed_run, v => speed_run = v, 0f, seconds).SetTarget(this);
-        while (halt.IsActive() && speed_run > 0f) yield return null;
+        halt = Tween.To(readSpeed, writeSpeed, 0f, seconds).SetTarget(this);
+        return untilHalted;
     }
 }

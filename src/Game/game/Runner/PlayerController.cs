@@ -40,7 +40,8 @@ public partial class PlayerController : Singleton<PlayerController>
     /// <summary>Taps in the current level.</summary>
     public int clickCount;
     /// <summary>The operations still to take (<see cref="DirType"/> values).</summary>
-    public List<int> OpPointType = new();
+    // Sized for the longest turn list of the shipped levels, so starting a level never grows it mid-run.
+    public List<int> OpPointType = new(32);
     public LevelInfo? cutLevelInfo;
     public ModConfig.LevelConfigInfo cutLevelConfig;
     /// <summary>While set, camera turns wait until the tap count reaches <see cref="k_value"/>.</summary>
@@ -81,6 +82,7 @@ public partial class PlayerController : Singleton<PlayerController>
     protected override void Awake()
     {
         base.Awake();
+        MakeTutorialWaits();
         deadCount_showInter = GameClient.Client.Ins?.Config.DeadCountShowInter ?? GameClient.ClientConfig.DefaultDeadCountShowInter;
     }
 

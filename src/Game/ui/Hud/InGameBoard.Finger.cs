@@ -31,9 +31,22 @@ public partial class InGameBoard
         if (!this.Exists()) return;
         finger.localPosition = fingerPos;
         finger.DOKill();
-        var f = finger;
-        var home = fingerPos;
-        finger.DOLocalMove(Offset(PokeReach), PokeTime).OnComplete(() => f.DOLocalMove(home, PokeBackTime));
+        pokeBack ??= () => finger.DOLocalMove(fingerPos, PokeBackTime);
+        finger.DOLocalMove(Offset(PokeReach), PokeTime).OnComplete(pokeBack);
+    }
+
+    private Action? pokeBack;
+
+    /// <summary>
+    /// Lays the hidden tutorial texts out while the run is being prepared, so showing them mid-run builds no
+    /// layout buffers then.
+    /// </summary>
+    private void LayOutTutorialTexts()
+    {
+        if (tutorialText.GetComponent<QLocalization.TextHelper>() is { Key.Length: > 0 } helper)
+            tutorialText.text = QLocalization.LocalizedUtil.ToLocalized(helper.Key);
+        _ = tutorialText.lineCount;
+        if (finger.GetComponent<Text>() is { } mark) _ = mark.lineCount;
     }
 
     /// <summary>Back to its place, still; the finger stays visible.</summary>

@@ -40,6 +40,7 @@ public partial class InGameBoard : UIBehaviour
         isEscape = args.Length > 0 && args[0] is true;
         StartCountDown();
         fingerPos = finger.localPosition;
+        if (!isEscape) LayOutTutorialTexts();
         if (isEscape) changeMapInfo.HideLevelIndex();
         else if (GameController.CutLevel is { } level) changeMapInfo.SetLevelIndex(level.levelIndex);
     }
@@ -57,12 +58,14 @@ public partial class InGameBoard : UIBehaviour
         countDown = StartCoroutine(CountDown());
     }
 
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     private IEnumerator CountDown()
     {
         for (var n = CountFrom; n >= 1; n--)
         {
             count_down_text.text = Digits[n];
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
         count_down_block.SetActive(false);
         countDown = null;
