@@ -39,6 +39,22 @@ public class EscapeScreenTests : IDisposable
         => board.ranks.Select(r => int.Parse(r.transform.Find("Info/$Pcount")!.gameObject.GetComponent<Text>()!.text, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void TheBackButtonStandsOutFromTheDaysSky(int world)
+    {
+        OpenBoard();
+        ModEscape.Ins!.DailyStartWorldIndex = world;
+        var board = OpenBoard();
+        var sky = WorldPalette.Of(world).Sky;
+        Assert.Equal(sky, board.background!.color);
+        // The night world's sky is dark: its back button turns light with a dark glyph.
+        var night = world == 6;
+        Assert.Equal(night ? ScreenParts.Paper : ScreenParts.Ink, board.backButton!.GetComponent<Image>()!.color);
+        Assert.Equal(night ? ScreenParts.Ink : ScreenParts.Paper, board.backButton.transform.Find("Icon")!.GetComponent<Text>()!.color);
+    }
+
+    [Theory]
     [InlineData(0, 0, 0, "Under 10% progress: no reward this time")]
     [InlineData(9, 0, 0, "Under 10% progress: no reward this time")]
     [InlineData(10, 1, 0, "Slow-down ×1")]

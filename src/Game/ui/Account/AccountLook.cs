@@ -61,14 +61,17 @@ public static class AccountLook
     /// <summary>The menus' press feedback (the button sinks while held) and the click sound.</summary>
     private static UINode Pressed(UINode button) => button.Add<QUI.UIButtonScale>().ClickSound();
 
-    /// <summary>A button that reads as a link: accent text on the card, no box.</summary>
-    public static UINode Link(string name, string key, float height = 72f)
+    /// <summary>A button that reads as a link: accent text on the card, no box, still tall enough for a thumb.</summary>
+    public static UINode Link(string name, string key, float height = 96f)
         => Ui.Button(name).Size(RowWidth, height).Tint(Paper).Child(Label("Text", key, CaptionSize + 4, color: Accent).Stretch()).ClickSound();
 
-    /// <summary>A small square close button for a card's top right corner.</summary>
+    /// <summary>
+    /// A close button for a card's top right corner: a plain cross with a thumb-sized touch area, round so that it
+    /// stays inside the card's rounded corner.
+    /// </summary>
     public static UINode CloseButton(string name = "BtnClose")
-        => Ui.Button(name).Anchor(Anchor.TopRight).Size(96f, 96f).Pos(-16f, -16f).Tint(Paper)
-            .Child(Ui.Text("Text", "×", 64, TextAnchor.MiddleCenter, Muted).Stretch()).ClickSound();
+        => Ui.Button(name, sprite: MenuArt.Disc).Anchor(Anchor.TopRight).Size(116f, 116f).Pos(-8f, -8f).Tint(Paper)
+            .Child(Ui.Text("Text", "×", 68, TextAnchor.MiddleCenter, Muted).Stretch()).ClickSound();
 
     /// <summary>The dimming backdrop behind a dialog; <paramref name="blocks"/> makes it catch every touch.</summary>
     public static UINode Backdrop(string name, bool blocks)

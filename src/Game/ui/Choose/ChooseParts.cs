@@ -61,7 +61,7 @@ public static class ChooseParts
             .Child(Ui.Text("Mark", "\u2713", 64, TextAnchor.MiddleCenter, Ink).Stretch().Add<TickInk>());
         var ring = Ui.Image("Ring", ChooseArt.Load(ChooseArt.RingPath), Quiet).Anchor(Anchor.Right).Size(96f, 96f).Pos(-72f, 0f).NoRaycast();
         var padlock = Ui.Image("Lock", ChooseArt.Load(ChooseArt.LockPath), Quiet).Anchor(Anchor.Right).Size(76f, 76f).Pos(-82f, 0f).NoRaycast();
-        var video = ActionButton("AD", LString.PetInfoCell_AD_Text, ResultParts.Video, 176f, 96f, CaptionSize).Anchor(Anchor.Right).Pos(-32f, 0f)
+        var video = ActionButton("AD", LString.PetInfoCell_AD_Text, ResultParts.Video, 184f, 112f, CaptionSize).Anchor(Anchor.Right).Pos(-32f, 0f)
             .Pivot(1f, 0.5f).Add<TVideo>().OnClick(onVideo);
 
         // A focused cell scrolls into the middle of the list, so the remote can walk the whole list.

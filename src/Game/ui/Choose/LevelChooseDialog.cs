@@ -27,6 +27,8 @@ public class LevelChooseDialog : QUI.UIBehaviour
     public List<Pair> datas = new();
     /// <summary>Hidden while a chooser covers the dialog.</summary>
     public List<GameObject> elements = new();
+    /// <summary>The back button and the page arrows, coloured to stand out from the world's sky.</summary>
+    public List<GameObject> skyButtons = new();
 
     public static void Show(object?[] args)
     {
@@ -61,6 +63,7 @@ public class LevelChooseDialog : QUI.UIBehaviour
     {
         var palette = WorldPalette.Of(world);
         if (background is not null) background.color = palette.Sky;
+        MenuLook.OnSky(palette.Sky, skyButtons);
         foreach (var cell in LevelScroller.GetComponentsInChildren<LevelCell>(true))
         {
             cell.cUnlock = palette.Line;

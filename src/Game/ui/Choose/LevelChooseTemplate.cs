@@ -29,7 +29,7 @@ public static class LevelChooseTemplate
     {
         var background = Ui.Image("Background", null, WorldPalette.Of(1).Sky).Stretch();
         var back = BackButton(Ink);
-        var nameBadge = MenuLook.Card("TitleBadge", new Color(1f, 1f, 1f, 0.92f)).Anchor(Anchor.Top).Size(640f, 130f).Pos(0f, -120f).NoRaycast();
+        var nameBadge = MenuLook.Card("TitleBadge", new Color(1f, 1f, 1f, 0.92f)).Anchor(Anchor.Top).Size(640f, BadgeHeight).Pos(0f, -BadgeTop).NoRaycast();
         var mapName = FitText("MapName", TitleSize - 12, color: Ink).Stretch(30f, 0f, 30f, 0f);
         nameBadge.Child(mapName);
         var pet = IconButton("BtnPet", "\u2665", MainBoardTemplate.EscapeColor, 120f, 64).Anchor(Anchor.TopRight).Pos(-Margin, -(Margin + 50f));
@@ -57,6 +57,7 @@ public static class LevelChooseTemplate
             d.mapName = mapName.Get<Text>();
             d.background = background.Get<Image>();
             d.elements = [list, last, next, menu, restart, pet, nameBadge];
+            d.skyButtons = [back, last, next];
         });
     }
 

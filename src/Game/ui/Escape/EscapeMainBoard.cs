@@ -29,6 +29,8 @@ public class EscapeMainBoard : UIBehaviour
     public List<GameObject> elements = new();
     /// <summary>The board's background, in the sky colour of the day's start world.</summary>
     public Image? background;
+    /// <summary>The back button, coloured to stand out from that sky.</summary>
+    public GameObject? backButton;
     /// <summary>The progress the board was shown with (the tier marked).</summary>
     public int shownProcess;
 
@@ -74,7 +76,9 @@ public class EscapeMainBoard : UIBehaviour
             ChangePower(data.SundryData.currentPower);
         }
         MarkTier(process);
-        if (background is not null) background.color = WorldPalette.Of(ModEscape.Ins?.DailyStartWorldIndex ?? 1).Sky;
+        var sky = WorldPalette.Of(ModEscape.Ins?.DailyStartWorldIndex ?? 1).Sky;
+        if (background is not null) background.color = sky;
+        if (backButton is not null) MenuLook.OnSky(sky, [backButton]);
     }
 
     public override void OnUIResume(bool fromCover)

@@ -29,7 +29,7 @@ public static class EscapeMainBoardTemplate
         var background = Ui.Image("Background", null, WorldPalette.Of(1).Sky).Stretch();
         // Closes the board as OnButtonMenuClick does, by a click or by the back key.
         var menu = BackButton(Ink);
-        var badge = MenuLook.Card("TitleBadge", new Color(1f, 1f, 1f, 0.92f)).Anchor(Anchor.Top).Size(500f, 130f).Pos(0f, -120f).NoRaycast()
+        var badge = MenuLook.Card("TitleBadge", new Color(1f, 1f, 1f, 0.92f)).Anchor(Anchor.Top).Size(500f, BadgeHeight).Pos(0f, -BadgeTop).NoRaycast()
             .Child(FitLabel("Title", LString.EscapeMainBoard_Name, TitleSize - 12, color: Ink).Stretch(24f, 0f, 24f, 0f));
         var powerValue = FitText("Power", TitleSize - 12, TextAnchor.MiddleRight, Ink).Anchor(Anchor.Right).Pivot(1f, 0.5f).Size(100f, 120f).Pos(-24f, 0f);
         var powerPill = MenuLook.Card("PowerPill", new Color(1f, 1f, 1f, 0.92f)).Anchor(Anchor.TopRight).Pivot(1f, 1f).Size(200f, 120f).Pos(-Margin, -110f).NoRaycast()
@@ -57,6 +57,7 @@ public static class EscapeMainBoardTemplate
         return Ui.Screen("EscapeMainBoard").Child(background, menu, badge, powerPill, ranking, start, video, pet).Add<EscapeMainBoard>(b =>
         {
             b.background = background.Get<Image>();
+            b.backButton = menu;
             b.power = powerValue.Get<Text>();
             foreach (var row in rows) b.ranks.Add(row);
             b.elements.AddRange([ranking, start, video, pet]);

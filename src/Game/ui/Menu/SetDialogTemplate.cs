@@ -23,7 +23,7 @@ public static class SetDialogTemplate
     {
         var backdrop = Ui.Image("Backdrop", null, Backdrop).Stretch();
         var title = FitLabel("Title", LString.MainBoard_SetDialog_TextArea_Set, TitleSize, color: Ink).Anchor(Anchor.Top).Size(600f, 110f).Pos(0f, -70f);
-        var close = IconButton("BtnClose", "\u2715", Ink, 110f, 56).Anchor(Anchor.TopRight).Pos(-80f, -80f).Add<MenuBackBtn>();
+        var close = IconButton("BtnClose", "\u2715", Ink, 110f, 56).Anchor(Anchor.TopRight).Pos(-80f, -70f).Add<MenuBackBtn>();
 
         // The remote starts on the first setting.
         var music = Switch("BtnMusic").Add<Quillet.Focus.FocusItem>(f => f.FirstFocus = true);

@@ -20,6 +20,9 @@ public static class MenuLook
     /// <summary>Gaps on the 1080-wide canvas: the screen's margin and the gap between blocks.</summary>
     public const float Margin = 60f;
     public const float Gap = 36f;
+    /// <summary>Height of a screen's title badge, and its top: its middle level with the back button's.</summary>
+    public const float BadgeHeight = 130f, BadgeTop = Margin + 50f + (BackSize - BadgeHeight) / 2f;
+    private const float BackSize = 120f;
 
     public static readonly Color Muted = new(0.45f, 0.49f, 0.58f);
     public static readonly Color CardColor = new(1f, 1f, 1f, 0.96f);
@@ -61,7 +64,7 @@ public static class MenuLook
 
     /// <summary>The back button of a screen, top left: a click or the back key closes the screen.</summary>
     public static UINode BackButton(Color color)
-        => IconButton("BtnBack", "\u2039", color, 120f, 84).Anchor(Anchor.TopLeft).Pos(Margin, -(Margin + 50f)).Add<MenuBackBtn>();
+        => IconButton("BtnBack", "\u2039", color, BackSize, 84).Anchor(Anchor.TopLeft).Pos(Margin, -(Margin + 50f)).Add<MenuBackBtn>();
 
     /// <summary>A localised text that shrinks (down to 60 %) rather than clip in a longer language.</summary>
     public static UINode FitLabel(string name, string key, int size, TextAnchor align = TextAnchor.MiddleCenter, Color? color = null)
@@ -76,6 +79,20 @@ public static class MenuLook
         t.resizeTextForBestFit = true;
         t.resizeTextMaxSize = size;
         t.resizeTextMinSize = size * 3 / 5;
+    }
+
+    /// <summary>
+    /// Colours the round buttons that sit straight on a world's sky: dark discs with light glyphs on a light sky,
+    /// light discs with dark glyphs on a dark one (the night world), so that they never sink into it.
+    /// </summary>
+    public static void OnSky(Color sky, IEnumerable<GameObject> buttons)
+    {
+        var dark = 0.2126f * sky.r + 0.7152f * sky.g + 0.0722f * sky.b < 0.35f;
+        foreach (var button in buttons)
+        {
+            if (button.GetComponent<Image>() is { } disc) disc.color = dark ? Paper : Ink;
+            if (button.transform.Find("Icon")?.GetComponent<Text>() is { } glyph) glyph.color = dark ? Ink : Paper;
+        }
     }
 
     /// <summary>Makes a picture a button with the menus' press feedback and click sound.</summary>

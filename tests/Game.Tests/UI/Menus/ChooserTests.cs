@@ -113,6 +113,34 @@ public class ChooserTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void TheBackButtonAndPageArrowsStandOutFromEachWorldsSky(int world)
+    {
+        using var flow = new GameFlowHarness();
+        var dialog = OpenWorld(flow, world, 1);
+        var sky = dialog.background!.color;
+        foreach (var name in new[] { "BtnBack", "BtnLast", "BtnNext" })
+        {
+            var button = flow.Find(name);
+            var disc = button.GetComponent<Image>()!.color;
+            var glyph = button.transform.Find("Icon")!.GetComponent<Text>()!.color;
+            Assert.True(Contrast(disc, sky) >= 3f, name + " on the sky of world " + world);
+            Assert.True(Contrast(glyph, disc) >= 3f, name + "'s glyph in world " + world);
+        }
+    }
+
+    /// <summary>The contrast ratio of two colours by their relative luminance (1 to 21).</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
     [Fact]
     public void PlayOnAtTheEndOfAWorldPreparesItsLastLevel()
     {
