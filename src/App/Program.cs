@@ -77,6 +77,12 @@ if (backend is RaylibBackend window)
     window.AddOverlay(new BootTitleOverlay(window.Fonts));
 }
 
+// Ctrl+C in a terminal, a logout or `kill` ends the game through its quit step, which saves; a second signal
+// (the game stuck) ends it at once.
+using var onInterrupt = QuitOnSignal(System.Runtime.InteropServices.PosixSignal.SIGINT);
+using var onTerminate = QuitOnSignal(System.Runtime.InteropServices.PosixSignal.SIGTERM);
+using var onHangUp = QuitOnSignal(System.Runtime.InteropServices.PosixSignal.SIGHUP);
+
 try
 {
     return host.Run();
@@ -86,4 +92,18 @@ catch (InvalidOperationException e) when (e.Message == RaylibBackend.NoWindow)
     Console.Error.WriteLine($"Error: {e.Message}");
     Debug.CloseLogFile();
     return 1;
+}
+
+static IDisposable? QuitOnSignal(System.Runtime.InteropServices.PosixSignal signal)
+{
+    try
+    {
+        return System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, context =>
+        {
+            if (Application.QuitRequested) return;
+            context.Cancel = true;
+            Application.Quit();
+        });
+    }
+    catch (PlatformNotSupportedException) { return null; }
 }

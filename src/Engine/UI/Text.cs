@@ -144,6 +144,19 @@ public class Text : MaskableGraphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// Whether the text as laid out for drawing runs past its rect: more lines than its height holds (cut off
+    /// when truncating) or, not wrapping, a line wider than it; at the best-fit size when it has one.
+    /// </summary>
+    public bool Overflows
+    {
+        get
+        {
+            EnsureLayout();
+            return !layout!.Fits;
+        }
+    }
+
     // Drawing ----------------------------------------------------------------------------------------
 
     private void EnsureLayout()

@@ -2,6 +2,7 @@ using Engine;
 using Game.Tests.Account;
 using Game.Tests.Client;
 using GameClient;
+using Quillet.Focus;
 using Quillet.Update;
 using Services.HouseAds;
 using UI;
@@ -148,6 +149,29 @@ public class HouseAdvertTests : IClassFixture<PartnerServiceFixture>
         Assert.Equal("奖励已经领取过啦", AccountHarness.Toast);
         Assert.Single(Stand.Requests, r => r.Action == "get_adv_reward");
         Assert.Equal(watched + 1, VideoReward.Data.Conditions.watchVideoCount);
+    }
+
+    [Fact]
+    public void OnTheRemoteTheAdvertButtonIsLeftOfThePetsButtonNotOfTheFirstWorld()
+    {
+        using var h = StartTV();
+        h.Flow.SettleOnline();
+        h.StepUntil(() => MainBoard.Ins is not null && h.Flow.Find("BtnHouseAdvert").activeInHierarchy, "the main board with the advert button");
+        h.Game.Step(10);
+        string? Focused() => FocusManager.Existing?.CurrentFocusItem?.gameObject.name;
+        void Press(KeyCode key)
+        {
+            h.Game.PressKey(key);
+            h.Game.Step(20);
+        }
+        Assert.Equal("MapPrefab", Focused());
+        // Left of the first world there is no world: the focus stays rather than dropping to the advert below.
+        Press(KeyCode.LeftArrow);
+        Assert.Equal("MapPrefab", Focused());
+        Press(KeyCode.DownArrow);
+        Assert.Equal("BtnPet", Focused());
+        Press(KeyCode.LeftArrow);
+        Assert.Equal("BtnHouseAdvert", Focused());
     }
 
     [Fact]

@@ -40,6 +40,19 @@ internal static class WindowedApp
     public static Task<(int ExitCode, string Output)> RunHeadlessAsync(params string[] args)
         => RunProcessAsync("dotnet", [AppPath, "--headless", .. args]);
 
+    /// <summary>Starts the App headless with exactly <paramref name="args"/> and hands back the running process (its output is drained and dropped).</summary>
+    public static Process StartHeadless(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in (string[])[AppPath, "--headless", .. args]) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
     private static string AppPath
     {
         get

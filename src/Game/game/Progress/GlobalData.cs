@@ -269,6 +269,17 @@ public class GlobalData : Behaviour
         if (loginData is not null) SaveStore.Save(LoginData.SaveKey, loginData);
     }
 
+    /// <summary>
+    /// Writes the two records a run changes (the unlock counters with the worlds' furthest levels, and the
+    /// sundry counters with items, power and escape progress) at once, so what a run earned stays earned even
+    /// when the game is ended without its quit step (killed, crashed, power lost).
+    /// </summary>
+    public void SaveProgress()
+    {
+        if (conditions is not null) SaveStore.Save(UnLockCondition.SaveKey, conditions);
+        if (sundryData is not null) SaveStore.Save(SundryData.SaveKey, sundryData);
+    }
+
     // Pause and resume both save: the flag is not looked at.
     protected override void OnApplicationPause(bool pause) => SaveAll();
 

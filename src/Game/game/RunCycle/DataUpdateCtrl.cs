@@ -73,7 +73,10 @@ public class DataUpdateCtrl : Behaviour
         if (config is not null) CameraCtrl.Ins?.SetCamFarOrNear(config.cutLevelConfig.cam_distance_type);
 
         if (GlobalData.CutGameMode != GameMode.Escape)
+        {
             game._GlobalData.ConditionsSet(GameController.CutWorleEnum, GameController.CutLevelIndex);
+            game._GlobalData.SaveProgress();
+        }
 
         if (game._TGameStateCtrl is { } run) run.playerDeadNum = 0;
         if (PlayerController.Ins is { } runner) runner.clickCount = 0;

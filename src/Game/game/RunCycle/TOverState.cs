@@ -68,6 +68,8 @@ public partial class TGameStateCtrl
             owner._CameraCtrl.StopFollow();
             if (owner.gameMode != GameMode.Escape)
                 globalData.ConditionsSet(GameController.CutWorleEnum, GameController.CutLevelIndex);
+            // The end of a run is where a player may just close the game: keep what it earned.
+            globalData.SaveProgress();
         }
 
         protected internal override void OnLeave(IFsm<TGameStateCtrl> fsm, bool isShutdown)

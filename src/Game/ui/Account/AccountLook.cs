@@ -6,7 +6,8 @@ namespace UI;
 
 /// <summary>
 /// The look of the account and advert dialogs: a white card on a dimmed screen, one type scale (title 60,
-/// body 40, caption 32), full-width fields and buttons stacked from the top with even spacing.
+/// body 40, caption 32), full-width fields and buttons stacked from the top with even spacing. Cards, fields
+/// and buttons have the menus' rounded corners, and the buttons their press feedback.
 /// </summary>
 public static class AccountLook
 {
@@ -27,7 +28,7 @@ public static class AccountLook
     /// <summary>A full-screen panel that holds a card centred on it, rows stacked from the card's top.</summary>
     public static UINode CardPanel(string name, params UINode[] rows)
     {
-        var card = Ui.Image("Card", color: Paper).Anchor(Anchor.Center).Size(CardWidth, 400f);
+        var card = MenuLook.Round(Ui.Image("Card", color: Paper)).Anchor(Anchor.Center).Size(CardWidth, 400f);
         foreach (var row in rows) card.Child(row.Anchor(Anchor.Top));
         card.Add<CardRows>();
         card.Get<CardRows>().Relayout();
@@ -42,17 +43,23 @@ public static class AccountLook
     /// <summary>A text field with its greyed hint from the text tables; a password field shows only asterisks.</summary>
     public static UINode Field(string name, string hintKey, bool password = false)
     {
-        var field = Ui.InputField(name, "", password, BodySize).Size(RowWidth, 112f).Tint(FieldColor);
+        var field = MenuLook.Round(Ui.InputField(name, "", password, BodySize), FieldCorners).Size(RowWidth, 112f).Tint(FieldColor);
         field.At("Placeholder").Add<TextHelper>(h => h.Key = hintKey);
         field.At("Text").Tint(Ink);
         return field;
     }
 
     public static UINode Primary(string name, string key)
-        => Ui.Button(name).Size(RowWidth, 128f).Tint(Accent).Child(Label("Text", key, 48).Stretch()).ClickSound();
+        => Pressed(MenuLook.Round(Ui.Button(name)).Size(RowWidth, 128f).Tint(Accent).Child(Label("Text", key, 48).Stretch()));
 
     public static UINode Secondary(string name, string key)
-        => Ui.Button(name).Size(RowWidth, 112f).Tint(FieldColor).Child(Label("Text", key, BodySize, color: Accent).Stretch()).ClickSound();
+        => Pressed(MenuLook.Round(Ui.Button(name)).Size(RowWidth, 112f).Tint(FieldColor).Child(Label("Text", key, BodySize, color: Accent).Stretch()));
+
+    /// <summary>Corner size of the text fields against the cards' and buttons'.</summary>
+    public const float FieldCorners = 0.6f;
+
+    /// <summary>The menus' press feedback (the button sinks while held) and the click sound.</summary>
+    private static UINode Pressed(UINode button) => button.Add<QUI.UIButtonScale>().ClickSound();
 
     /// <summary>A button that reads as a link: accent text on the card, no box.</summary>
     public static UINode Link(string name, string key, float height = 72f)

@@ -13,7 +13,7 @@ public static class VeskAdDialogTemplate
         var install = Body("Install", LString.VeskAdDialog_Install_Tip, 300f, BodySize, Ink).Size(440f, 300f);
         var view = Body("View", LString.VeskAdDialog_View_Tip, 300f, BodySize, Ink).Size(440f, 300f);
         var codeRow = Ui.Panel("CodeRow").Size(RowWidth, 320f).Child(
-            Ui.Image("CodeFrame", color: FieldColor).Anchor(Anchor.Left).Size(320f, 320f).Child(
+            MenuLook.Round(Ui.Image("CodeFrame", color: FieldColor), FieldCorners).Anchor(Anchor.Left).Size(320f, 320f).Child(
                 Ui.RawImage("QRCode").Stretch(10f, 10f, 10f, 10f)),
             Ui.Panel("Hints").Anchor(Anchor.Right).Size(440f, 300f).Child(install.Anchor(Anchor.Center), view.Anchor(Anchor.Center)));
         var panel = CardPanel("VeskAdDialog",

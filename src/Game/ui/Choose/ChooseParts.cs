@@ -65,7 +65,7 @@ public static class ChooseParts
             .Pivot(1f, 0.5f).Add<TVideo>().OnClick(onVideo);
 
         // A focused cell scrolls into the middle of the list, so the remote can walk the whole list.
-        var cell = Ui.Button(name).Size(CellWidth, CellHeight).Tint(ResultParts.Shelf).Add<AutoAudioBtn>().Add<FocusOSAItem>()
+        var cell = MenuLook.Round(Ui.Button(name), 0.6f).Size(CellWidth, CellHeight).Tint(ResultParts.Shelf).Add<AutoAudioBtn>().Add<FocusOSAItem>()
             .Child(picture, nameText, condition, bar, progress, check, ring, padlock, video)
             .Add<TCell>(c =>
             {
@@ -89,9 +89,9 @@ public static class ChooseParts
     {
         var bar = Ui.Slider("ProSli");
         bar.At("Handle Slide Area").Active(false);
-        bar.At("Background").Tint(new Color(0.82f, 0.85f, 0.9f)).NoRaycast();
+        MenuLook.Round(bar.At("Background"), 0.3f).Tint(new Color(0.82f, 0.85f, 0.9f)).NoRaycast();
         bar.At("Fill Area").Stretch(0f, 0f, 0f, 0f);
-        bar.At("Fill Area/Fill").Tint(UnlockCell.ProgressBlue).NoRaycast();
+        MenuLook.Round(bar.At("Fill Area/Fill"), 0.3f).Tint(UnlockCell.ProgressBlue).NoRaycast();
         bar.At("Background").Stretch(0f, 0f, 0f, 0f);
         var slider = bar.Get<Slider>();
         slider.interactable = false;

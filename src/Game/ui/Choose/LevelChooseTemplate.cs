@@ -14,6 +14,16 @@ public static class LevelChooseTemplate
 {
     public const float PageWidth = 600f;
     public const float ButtonHeight = 168f, ButtonGap = 30f, PagePadding = 56f;
+    /// <summary>
+    /// Room between the page and its shrunken neighbours, wide enough for a page arrow with a clear gap on both
+    /// sides, so an arrow never covers the page that peeks in beside it.
+    /// </summary>
+    public const float PageSpacing = 130f, NeighbourScale = 0.86f;
+    public const float ArrowDiameter = 120f;
+    /// <summary>The free width between the page and a shrunken neighbour.</summary>
+    public const float SideGap = PageSpacing + PageWidth * (1f - NeighbourScale) / 2f;
+    /// <summary>An arrow's outer edge from the screen's side, its centre halfway across the gap beside the page.</summary>
+    public const float ArrowInset = 540f - PageWidth / 2f - SideGap / 2f - ArrowDiameter / 2f;
 
     public static GameObject Build()
     {
@@ -24,11 +34,11 @@ public static class LevelChooseTemplate
         nameBadge.Child(mapName);
         var pet = IconButton("BtnPet", "\u2665", MainBoardTemplate.EscapeColor, 120f, 64).Anchor(Anchor.TopRight).Pos(-Margin, -(Margin + 50f));
 
-        var last = IconButton("BtnLast", "\u25C0", Ink, 120f, 52).Anchor(Anchor.Left).Pos(84f, 20f).Add<FocusItem>();
-        var next = IconButton("BtnNext", "\u25B6", Ink, 120f, 52).Anchor(Anchor.Right).Pos(-84f, 20f).Add<FocusItem>();
+        var last = IconButton("BtnLast", "\u25C0", Ink, ArrowDiameter, 52).Anchor(Anchor.Left).Pos(ArrowInset, 20f).Add<FocusItem>();
+        var next = IconButton("BtnNext", "\u25B6", Ink, ArrowDiameter, 52).Anchor(Anchor.Right).Pos(-ArrowInset, 20f).Add<FocusItem>();
         var page = Page(last.Get<FocusItem>(), next.Get<FocusItem>());
         var list = Ui.RecycledList<SimpleScroller>("Scroll View", page).Stretch(0f, 290f, 0f, 330f);
-        list.With<SimpleScroller>(s => { s.edgeScale = 0.86f; s.groupSpacing = 10f; });
+        list.With<SimpleScroller>(s => { s.edgeScale = NeighbourScale; s.groupSpacing = PageSpacing; });
 
         var menu = Button("BtnMenu", LString.LEVELCHOOSE_MENU, Color.White, 440f, 140f).Anchor(Anchor.Bottom).Pos(-250f, 140f);
         menu.At("Text").Get<Text>().color = Ink;

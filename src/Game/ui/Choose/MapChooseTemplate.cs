@@ -58,16 +58,17 @@ public static class MapChooseTemplate
         // What unlocks the world, on the card and, tapped, as a toast.
         var lockHint = FitText("LockHint", BodySize).Anchor(Anchor.Center).Size(560f, 120f).Pos(0f, -45f).NoRaycast();
         var theLock = MenuLook.Card("TheLock", Backdrop).Stretch().Child(padlock, lockHint).Active(false)
-            .Add<Button>().Add<AutoAudioBtn>().Add<ShowLockMessage>().OnClick<ShowLockMessage>(m => m.LockButtonClick());
+            .Add<Button>().Add<AutoAudioBtn>().Add<FocusOSAItem>(f => f.SidewaysInListOnly = true).Add<ShowLockMessage>().OnClick<ShowLockMessage>(m => m.LockButtonClick());
         var video = Button("BtnVideo", Game.LString.MainBoard_MapChooseDialog_Scroll_View_MapPrefab_Map_Video_Text, Green, 520f, 130f, BodySize)
-            .Anchor(Anchor.Bottom).Pos(0f, 150f).Active(false).Add<MapWatchVideoButton>()
+            .Anchor(Anchor.Bottom).Pos(0f, 150f).Active(false).Add<FocusOSAItem>(f => f.SidewaysInListOnly = true).Add<MapWatchVideoButton>()
             .OnClick<MapWatchVideoButton>(v => v.OnWatchVideoButtonClick());
 
         var card = Pressable(MenuLook.Card("MapPrefab").Size(CardWidth, CardHeight))
             .Child(icon, name, difficulty, stars, bar, process, theLock, video)
             .OnClick<MapInfoCell>(c => c.OnSelfBtnClick());
-        // The remote starts on the world in the middle.
-        card.Add<FocusOSAItem>(f => f.FirstFocus = true);
+        // The remote starts on the world in the middle; left and right only browse the worlds (on a TV the
+        // house-advert button lies low to the left of the first world, but it is not the next world).
+        card.Add<FocusOSAItem>(f => { f.FirstFocus = true; f.SidewaysInListOnly = true; });
         return card.Add<MapInfoCell>(c =>
         {
             c.processText = process.Get<Text>();

@@ -13,6 +13,8 @@ namespace UI;
 public static class SetDialogTemplate
 {
     private const float CardWidth = 940f, RowHeight = 150f, FirstRow = -230f;
+    /// <summary>The card's inner margin: labels, switches, the slider's knob, the languages and the foot buttons all line up on it.</summary>
+    private const float Inset = 70f;
 
     /// <summary>The dialog's panel: a light grey the white buttons stand out from.</summary>
     public static readonly Color PanelColor = new(0.95f, 0.96f, 0.98f);
@@ -27,7 +29,8 @@ public static class SetDialogTemplate
         var music = Switch("BtnMusic").Add<Quillet.Focus.FocusItem>(f => f.FirstFocus = true);
         var sound = Switch("BtnSound");
         var death = Switch("BtnDeath");
-        var slider = Ui.Slider("Slider", 1f).Anchor(Anchor.Right).Size(420f, 64f).Pos(-60f, 0f);
+        // The knob overhangs the track's end by 12 units (its half width less the slide area's inset of 20).
+        var slider = Ui.Slider("Slider", 1f).Anchor(Anchor.Right).Size(420f, 64f).Pos(-(Inset + 12f), 0f);
         slider.At("Background").Get<Image>().sprite = MenuArt.Rounded;
         slider.At("Background").With<Image>(i => { i.type = Image.Type.Sliced; i.pixelsPerUnitMultiplier = 3f; i.color = new Color(0.86f, 0.88f, 0.92f); });
         slider.At("Fill Area/Fill").With<Image>(i => { i.sprite = MenuArt.Rounded; i.type = Image.Type.Sliced; i.pixelsPerUnitMultiplier = 3f; i.color = Green; });
@@ -42,7 +45,7 @@ public static class SetDialogTemplate
             Row("RowDeath", LString.SetDialog_MainBody_BG1_Buttons_BtnDeath, death, 3),
         };
         var languageLabel = FitLabel("LanguageLabel", LString.MainBoard_SetDialog_TextArea_Language, BodySize, TextAnchor.MiddleLeft, Ink)
-            .Anchor(Anchor.Top).Size(CardWidth - 140f, 80f).Pos(0f, FirstRow - 4 * RowHeight - 10f);
+            .Anchor(Anchor.Top).Size(CardWidth - 2 * Inset, 80f).Pos(0f, FirstRow - 4 * RowHeight - 10f);
         var languages = LanguageRow().Anchor(Anchor.Top).Pos(0f, FirstRow - 4 * RowHeight - 100f);
 
         var sns = Pressable(MenuLook.Card("BtnSNS", Blue).Size(380f, 120f)).Anchor(Anchor.Bottom).Pos(-210f, 90f)
@@ -77,20 +80,20 @@ public static class SetDialogTemplate
     /// <summary>An on/off button; its label and colours are set by <see cref="SetButtonClick"/>.</summary>
     private static UINode Switch(string name)
     {
-        var node = Pressable(MenuLook.Card(name, Color.White).Size(240f, 110f)).Anchor(Anchor.Right).Pos(-60f, 0f);
+        var node = Pressable(MenuLook.Card(name, Color.White).Size(240f, 110f)).Anchor(Anchor.Right).Pos(-Inset, 0f);
         return node.Child(FitText("Text", BodySize, color: Ink).Stretch(16f, 0f, 16f, 0f));
     }
 
     private static UINode Row(string name, string key, UINode control, int index)
     {
-        var label = FitLabel("Label", key, BodySize, TextAnchor.MiddleLeft, Ink).Anchor(Anchor.Left).Size(420f, 110f).Pos(70f, 0f);
+        var label = FitLabel("Label", key, BodySize, TextAnchor.MiddleLeft, Ink).Anchor(Anchor.Left).Size(420f, 110f).Pos(Inset, 0f);
         return Ui.Panel(name).Anchor(Anchor.Top).Size(CardWidth, RowHeight).Pos(0f, FirstRow - index * RowHeight).Child(label, control);
     }
 
     /// <summary>The three language toggles in a row, each named in its own script, with the choice behind them.</summary>
     public static UINode LanguageRow()
     {
-        var row = Ui.Panel("Languages").Size(CardWidth - 100f, 120f).Add<ToggleGroup>();
+        var row = Ui.Panel("Languages").Size(CardWidth - 2 * Inset, 120f).Add<ToggleGroup>();
         var group = row.Get<ToggleGroup>();
         var en = LanguageToggle("BGen", "English", group).Anchor(Anchor.Left);
         var zh = LanguageToggle("BGzh", "简体中文", group).Anchor(Anchor.Center);
@@ -107,7 +110,7 @@ public static class SetDialogTemplate
     private static UINode LanguageToggle(string name, string label, ToggleGroup group)
     {
         var on = MenuLook.Card("On", Blue).Stretch().NoRaycast();
-        var node = MenuLook.Card(name, Color.White).Size(260f, 110f).Child(on, Ui.Text("Label", label, BodySize - 4, TextAnchor.MiddleCenter, Ink).Stretch());
+        var node = MenuLook.Card(name, Color.White).Size(250f, 110f).Child(on, Ui.Text("Label", label, BodySize - 4, TextAnchor.MiddleCenter, Ink).Stretch());
         var toggle = node.GameObject.AddComponent<Toggle>();
         toggle.targetGraphic = node.Get<Image>();
         toggle.group = group;

@@ -40,6 +40,14 @@ public static class MenuLook
         return node;
     }
 
+    /// <summary>Gives a picture built elsewhere (a field, a plain button) the panels' rounded shape, its corners scaled.</summary>
+    public static UINode Round(UINode node, float cornerScale = 1f) => node.With<Image>(i =>
+    {
+        i.sprite = MenuArt.Rounded;
+        i.type = Image.Type.Sliced;
+        i.pixelsPerUnitMultiplier = 1f / cornerScale;
+    });
+
     /// <summary>A rounded button with a localised label that shrinks to fit.</summary>
     public static UINode Button(string name, string key, Color color, float width = 560f, float height = 150f, int size = BodySize)
         => Pressable(Card(name, color).Size(width, height)).Child(FitLabel("Text", key, size).Stretch(24f, 10f, 24f, 10f));

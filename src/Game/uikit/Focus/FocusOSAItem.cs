@@ -17,6 +17,11 @@ public class FocusOSAItem : FocusItem
 
     public int index = -1;
     public SimpleScroller? scroller;
+    /// <summary>
+    /// Left and right walk only this list's cells (a carousel): at its first or last cell the focus stays rather
+    /// than turning down or up to a control that only lies roughly to the side.
+    /// </summary>
+    public bool SidewaysInListOnly;
 
     protected override void Start() => scroller ??= GetComponentInParent<SimpleScroller>();
 
@@ -37,6 +42,13 @@ public class FocusOSAItem : FocusItem
     private bool FocusIsInList()
         => FocusManager.Existing?.CurrentFocusItem is FocusOSAItem { scroller: { } list } current
             && current.Exists() && ReferenceEquals(list, scroller);
+
+    public override FocusItem? Search(System.Numerics.Vector3 direction, List<FocusItem> candidates)
+    {
+        if (!SidewaysInListOnly || MathF.Abs(direction.X) < 0.5f) return base.Search(direction, candidates);
+        scroller ??= GetComponentInParent<SimpleScroller>();
+        return base.Search(direction, candidates.FindAll(c => c is FocusOSAItem cell && ReferenceEquals(cell.scroller ?? cell.GetComponentInParent<SimpleScroller>(), scroller)));
+    }
 
     public void UpdateCell(SimpleViewHolder holder, object? data) => index = holder.ItemIndex;
 

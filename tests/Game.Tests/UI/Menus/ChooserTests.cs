@@ -92,6 +92,24 @@ public class ChooserTests
     }
 
     [Fact]
+    public void ThePageArrowsSitClearOfThePagesPeekingInBesideThePage()
+    {
+        using var flow = new GameFlowHarness();
+        var dialog = OpenWorld(flow, 1, 11);
+        // Page 1 of several: a neighbour peeks in on each side.
+        flow.TapOn(flow.Find("BtnNext"));
+        flow.Game.StepSeconds(1f);
+        var pages = dialog.LevelScroller.GetComponentsInChildren<LevelCell>().Where(c => c.gameObject.activeInHierarchy)
+            .Select(c => ((RectTransform)c.transform).GetWorldRect()).ToList();
+        Assert.True(pages.Count >= 3, "a page with neighbours on both sides");
+        foreach (var arrow in new[] { "BtnLast", "BtnNext" })
+        {
+            var rect = ((RectTransform)flow.Find(arrow).transform).GetWorldRect();
+            Assert.False(pages.Any(p => p.Overlaps(rect)), arrow + " at " + rect);
+        }
+    }
+
+    [Fact]
     public void PlayOnAtTheEndOfAWorldPreparesItsLastLevel()
     {
         using var flow = new GameFlowHarness();
