@@ -102,6 +102,7 @@ static IDisposable? QuitOnSignal(System.Runtime.InteropServices.PosixSignal sign
         {
             if (Application.QuitRequested) return;
             context.Cancel = true;
+            Debug.Log($"{context.Signal} received: quitting.");
             Application.Quit();
         });
     }

@@ -38,6 +38,7 @@ public class QuitSignalTests
             Assert.Equal(0, app.ExitCode);
             // The login record is written only by the quit step.
             Assert.True(File.Exists(Path.Combine(data, "saves", "loginData.json")), "the quit step did not run");
+            Assert.Contains("received: quitting.", ReadShared(log), StringComparison.Ordinal);
         }
         finally
         {

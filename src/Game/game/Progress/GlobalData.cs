@@ -37,6 +37,7 @@ public class GlobalData : Behaviour
     /// <summary>The chosen runner (named saved value "cutAnimalId").</summary>
     public ESInt? cutAnimalId;
 
+    private readonly ProgressWriter writer = new();
     private readonly Dictionary<int, string> mapNames = new();
     private readonly Dictionary<int, string> petNames = new();
     private readonly Dictionary<int, string> trailNames = new();
@@ -260,6 +261,8 @@ public class GlobalData : Behaviour
     /// <summary>Writes the records that were read, in a fixed order; records never read are left as they are on disk.</summary>
     public void SaveAll()
     {
+        // A batch still being written holds older copies: it must not land after this.
+        writer.Flush();
         if (petInfoIsActive is not null) SaveStore.Save(PetInfoActiveKey, petInfoIsActive);
         if (petInfoIsChecked is not null) SaveStore.Save(PetInfoCheckedKey, petInfoIsChecked);
         if (trailInfoIsActive is not null) SaveStore.Save(TrailInfoActiveKey, trailInfoIsActive);
@@ -270,15 +273,35 @@ public class GlobalData : Behaviour
     }
 
     /// <summary>
-    /// Writes the two records a run changes (the unlock counters with the worlds' furthest levels, and the
-    /// sundry counters with items, power and escape progress) at once, so what a run earned stays earned even
-    /// when the game is ended without its quit step (killed, crashed, power lost).
+    /// Writes copies of every record that was read, as <see cref="SaveAll"/> does, but on a worker thread, so a
+    /// run can save as it goes: a level passed or a run ended stays so even when the game is then ended without
+    /// its quit step (killed, crashed, power lost). All records go together, and the preferences after them,
+    /// since they count the same things (a pet unlocked raises the pet counters; a day's login is kept in two records).
     /// </summary>
     public void SaveProgress()
     {
-        if (conditions is not null) SaveStore.Save(UnLockCondition.SaveKey, conditions);
-        if (sundryData is not null) SaveStore.Save(SundryData.SaveKey, sundryData);
+        var petsActive = Copy(petInfoIsActive);
+        var petsChecked = Copy(petInfoIsChecked);
+        var trailsActive = Copy(trailInfoIsActive);
+        var trailsChecked = Copy(trailInfoIsChecked);
+        var c = conditions?.Copy();
+        var s = sundryData?.Copy();
+        var l = loginData?.Copy();
+        writer.Enqueue(() =>
+        {
+            if (petsActive is not null) SaveStore.Save(PetInfoActiveKey, petsActive);
+            if (petsChecked is not null) SaveStore.Save(PetInfoCheckedKey, petsChecked);
+            if (trailsActive is not null) SaveStore.Save(TrailInfoActiveKey, trailsActive);
+            if (trailsChecked is not null) SaveStore.Save(TrailInfoCheckedKey, trailsChecked);
+            if (c is not null) SaveStore.Save(UnLockCondition.SaveKey, c);
+            if (s is not null) SaveStore.Save(SundryData.SaveKey, s);
+            if (l is not null) SaveStore.Save(LoginData.SaveKey, l);
+            // The modules keep the rest of a run's outcome there (escape progress, the free slow-down's time).
+            PlayerPrefs.Save();
+        });
     }
+
+    private static Dictionary<int, bool>? Copy(Dictionary<int, bool>? flags) => flags is null ? null : new Dictionary<int, bool>(flags);
 
     // Pause and resume both save: the flag is not looked at.
     protected override void OnApplicationPause(bool pause) => SaveAll();

@@ -11,4 +11,7 @@ public class LoginData
     public int currentContinusLogin;
     public string lastTime = "";
     public string thisTime = "";
+
+    /// <summary>A copy to write while this one goes on changing (every field is a value or a string).</summary>
+    public LoginData Copy() => (LoginData)MemberwiseClone();
 }

@@ -29,4 +29,7 @@ public class SundryData
     /// <summary>Bit n set: trail n is unlocked. Trail 0 is open from the start.</summary>
     public int trailUnlock = 1;
     public int process;
+
+    /// <summary>A copy to write while this one goes on changing (every field is a value or a string).</summary>
+    public SundryData Copy() => (SundryData)MemberwiseClone();
 }

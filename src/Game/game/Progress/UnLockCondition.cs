@@ -48,4 +48,7 @@ public class UnLockCondition
         this.score = score;
         this.petCount = petCount;
     }
+
+    /// <summary>A copy to write while this one goes on changing (every field is a value or a string).</summary>
+    public UnLockCondition Copy() => (UnLockCondition)MemberwiseClone();
 }
