@@ -113,10 +113,12 @@ public sealed unsafe class FontAtlas : IDisposable
 
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(merged, &recs, count, tallest, Padding, 1);
+        // Mipmaps keep small text smooth when it is drawn from a larger atlas. They are made here and uploaded
+        // with the atlas: asking the GL to make them costs a software renderer (Mesa's, under Xvfb) about
+        // 0.1 s the first time, on the way to the first menu frame.
+        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        // Mipmaps keep small text smooth when it is drawn from a larger atlas.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         atlas.font = new Rl.Font
         {

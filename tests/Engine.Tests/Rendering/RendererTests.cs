@@ -94,6 +94,20 @@ public class RendererTests
         Assert.Equal(new Vector2(2, 3), copy.mainTextureScale);
     }
 
+    // Every atlas holds printable ASCII from the start: a score's new digit must not make the window backend
+    // rebuild its atlases mid-run, only a character from beyond it does.
+    [Fact]
+    public void OnlyCharactersBeyondAsciiAskTheFontForMore()
+    {
+        var font = new Font([0], "f");
+        font.RequestCharacters("Score 1234567890");
+        Assert.Equal(0, font.CodepointVersion);
+        Assert.Empty(font.RequestedCodepoints);
+        font.RequestCharacters("9 跑");
+        Assert.Equal(1, font.CodepointVersion);
+        Assert.Equal([(int)'跑'], font.RequestedCodepoints);
+    }
+
     [Fact]
     public void TextMeshAsksItsFontForItsCharacters()
     {
