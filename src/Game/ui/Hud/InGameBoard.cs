@@ -34,6 +34,14 @@ public partial class InGameBoard : UIBehaviour
 
     public static void Show(bool isEscape) => ModMenu.Ins?.Cover([TemplatePath], true, [isEscape]);
 
+    /// <summary>The HUD as a player meets it: world 1, level 1 prepared from the menu, counting in.</summary>
+    [ScreenShow(TemplatePath)]
+    public static void ShowFirstLevel()
+    {
+        var shortcut = new GameObject("LevelShortcut").AddComponent<LevelShortcut>();
+        shortcut.level = (1, 1);
+    }
+
     public override void OnUIShow(object?[] args)
     {
         Ins = this;

@@ -9,6 +9,7 @@ public class PrepareBoard : UIBehaviour
 {
     public const string TemplatePath = "UI/PrepareBoard";
 
+    [ScreenShow(TemplatePath)]
     public static void Show() => ModMenu.Ins?.Cover([TemplatePath], false);
 
     public void OnStartBtnClick()

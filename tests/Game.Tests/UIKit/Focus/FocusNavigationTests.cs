@@ -37,12 +37,12 @@ public class FocusNavigationTests
         {
             var hidden = entry.StartsWith('-');
             var off = entry.StartsWith('~');
-            var spec = entry.TrimStart('-', '~').Split(':');
-            var xy = spec[1].Split(',');
-            var item = f.Button(spec[0], float.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture));
+            var parts = entry.TrimStart('-', '~').Split(':');
+            var xy = parts[1].Split(',');
+            var item = f.Button(parts[0], float.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture));
             if (hidden) item.gameObject.SetActive(false);
             if (off) item.IsActive = false;
-            items[spec[0]] = item;
+            items[parts[0]] = item;
         }
         f.Settle();
         f.Manager.Focus(items[from]);
