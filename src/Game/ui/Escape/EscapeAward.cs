@@ -19,8 +19,6 @@ public readonly record struct EscapeAward(int SlowDowns, int LevelSkips)
     /// <summary>The tier of a progress in percent; progress above 100 counts as the top tier.</summary>
     public static int TierOf(int percent) => Math.Max(0, (109 - percent) / 10);
 
-    public static EscapeAward ForPercent(int percent) => ForTier(TierOf(percent));
-
     public static EscapeAward ForTier(int tier) => tier switch
     {
         <= 1 => new(7, 4),
