@@ -19,6 +19,7 @@ public sealed class DesktopAdvertPlaceholder : Behaviour
     public float remaining;
     public bool isVideo;
     private Action<bool>? onClose;
+    private int shownSeconds = -1;
 
     /// <summary>Opens the panel; <paramref name="onClose"/> runs once, with whether the advert counts as watched.</summary>
     public static DesktopAdvertPlaceholder Open(string placement, bool isVideo, float seconds, Action<bool> onClose)
@@ -48,8 +49,14 @@ public sealed class DesktopAdvertPlaceholder : Behaviour
 
     public void OnSkipClick() => Close(false);
 
+    // The whole seconds change once a second; the text is made only then, not every frame.
     private void ShowRemaining()
-        => countdown.text = MathF.Ceiling(MathF.Max(0f, remaining)).ToString(CultureInfo.InvariantCulture);
+    {
+        var seconds = (int)MathF.Ceiling(MathF.Max(0f, remaining));
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        countdown.text = seconds.ToString(CultureInfo.InvariantCulture);
+    }
 
     private void Close(bool watched)
     {
