@@ -125,7 +125,7 @@ internal static class LevelWorldReader
         }
 
         /// <summary>Enters an object or array that must come next.</summary>
-                public void Open(byte bracket)
+        public void Open(byte bracket)
         {
             if (Peek() != bracket) throw Bad();
             pos++;
@@ -139,7 +139,7 @@ internal static class LevelWorldReader
             if (pos != text.Length) throw Bad();
         }
 
-                public bool TryNull()
+        public bool TryNull()
         {
             if (Peek() != (byte)'n') return false;
             Literal("null"u8);
@@ -150,7 +150,7 @@ internal static class LevelWorldReader
         /// Moves past the separator to the next member of the open object and its colon, giving its name as
         /// written (quotes off, escapes kept); false, past the closing brace, at the object's end.
         /// </summary>
-                public bool NextMember(ref bool any, out ReadOnlySpan<byte> name)
+        public bool NextMember(ref bool any, out ReadOnlySpan<byte> name)
         {
             name = default;
             var c = Peek();
@@ -175,7 +175,7 @@ internal static class LevelWorldReader
         }
 
         /// <summary>Moves past the separator to the next element of the open array; false, past the bracket, at its end.</summary>
-                public bool NextElement(ref bool any)
+        public bool NextElement(ref bool any)
         {
             var c = Peek();
             if (c == (byte)']')
@@ -195,10 +195,10 @@ internal static class LevelWorldReader
         }
 
         /// <summary>Whether a member name, as written, reads as <paramref name="wanted"/> (escapes undone).</summary>
-                public readonly bool NameIs(ReadOnlySpan<byte> name, ReadOnlySpan<byte> wanted)
+        public readonly bool NameIs(ReadOnlySpan<byte> name, ReadOnlySpan<byte> wanted)
             => name.IndexOf((byte)'\\') < 0 ? name.SequenceEqual(wanted) : Unescaped(name).AsSpan().SequenceEqual(wanted);
 
-                public int Int()
+        public int Int()
         {
             SkipSpace();
             var start = pos;
@@ -215,7 +215,7 @@ internal static class LevelWorldReader
             return (int)value;
         }
 
-                public float Float()
+        public float Float()
         {
             SkipSpace();
             var start = pos;
@@ -253,7 +253,7 @@ internal static class LevelWorldReader
         }
 
         /// <summary>Skips one value of any kind, checking it; containers are walked with a depth count, not recursion.</summary>
-                public void SkipValue()
+        public void SkipValue()
         {
             var floor = depth;
             var any = false;
@@ -305,7 +305,7 @@ internal static class LevelWorldReader
         }
 
         /// <summary>A string at the position (its opening quote); gives its content as written.</summary>
-                private ReadOnlySpan<byte> String()
+        private ReadOnlySpan<byte> String()
         {
             var start = ++pos;
             while (true)
@@ -339,7 +339,7 @@ internal static class LevelWorldReader
         }
 
         /// <summary>A JSON number at the position; <paramref name="whole"/> when it has no fraction or exponent.</summary>
-                private bool Number(out bool whole)
+        private bool Number(out bool whole)
         {
             whole = true;
             var p = pos;
