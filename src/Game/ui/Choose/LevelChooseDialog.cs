@@ -84,8 +84,7 @@ public class LevelChooseDialog : QUI.UIBehaviour
         LevelScroller.ScrollTo(0, 0.2f);
     }
 
-    /// <summary>Opens on the page of the furthest level: past the first pages, one page on per two pages reached.</summary>
-    // The chooser opens on the page that holds the furthest level reached, in one jump.
+    /// <summary>Opens on the page that holds the furthest level reached, in one jump.</summary>
     private void GOtoPage()
     {
         if (datas is not { Count: > 0 }) return;
