@@ -79,14 +79,5 @@ internal sealed class BackdropPainter
         dst = new Color(dst.r + (color.r - dst.r) * a, dst.g + (color.g - dst.g) * a, dst.b + (color.b - dst.b) * a, 1f);
     }
 
-    public Sprite ToSprite(string name)
-    {
-        var tex = new Texture2D(Width, Height, name);
-        // Textures keep their bottom row first.
-        var rows = new Color[pixels.Length];
-        for (var y = 0; y < Height; y++) Array.Copy(pixels, y * Width, rows, (Height - 1 - y) * Width, Width);
-        tex.SetPixels(rows);
-        tex.Apply();
-        return new Sprite(tex, new Rect(0, 0, Width, Height), new Vector2(0.5f, 0.5f), name: name);
-    }
+    public Sprite ToSprite(string name) => PaintedSprite.FromTopDown(pixels, Width, Height, name);
 }

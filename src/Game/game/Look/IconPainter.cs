@@ -83,14 +83,5 @@ internal sealed class IconPainter
             }
     }
 
-    public Sprite ToSprite(string name)
-    {
-        var tex = new Texture2D(Size, Size, name);
-        // Textures keep their bottom row first.
-        var rows = new Color[pixels.Length];
-        for (var y = 0; y < Size; y++) Array.Copy(pixels, y * Size, rows, (Size - 1 - y) * Size, Size);
-        tex.SetPixels(rows);
-        tex.Apply();
-        return new Sprite(tex, new Rect(0, 0, Size, Size), new Vector2(0.5f, 0.5f), name: name);
-    }
+    public Sprite ToSprite(string name) => PaintedSprite.FromTopDown(pixels, Size, Size, name);
 }
