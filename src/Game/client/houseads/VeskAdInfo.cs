@@ -51,7 +51,7 @@ public sealed class VeskAdInfo : IVeskAdInfo
             return;
         }
         var dir = texturePath;
-        var fromCache = ResManager.CacheFileOf(dir, ImageUrl) is { } file && File.Exists(file);
+        var fromCache = IsCached(dir);
         UResources.LoadAssetAsync(dir, ImageUrl, www =>
         {
             if (Take(www, fromCache) || !fromCache)
@@ -72,7 +72,7 @@ public sealed class VeskAdInfo : IVeskAdInfo
     {
         if (ADTexture is not null || ImageUrl.Length == 0) return;
         var dir = texturePath;
-        var fromCache = ResManager.CacheFileOf(dir, ImageUrl) is { } file && File.Exists(file);
+        var fromCache = IsCached(dir);
         if (!Take(UResources.LoadAsset(dir, ImageUrl), fromCache) && fromCache) Take(UResources.LoadAsset(dir, ImageUrl), false);
     }
 
@@ -93,6 +93,8 @@ public sealed class VeskAdInfo : IVeskAdInfo
             onDone?.Invoke(data?["reward"].OptBool(false) ?? false);
         });
     }
+
+    private bool IsCached(string dir) => ResManager.CacheFileOf(dir, ImageUrl) is { } file && File.Exists(file);
 
     /// <summary>Keeps a decoded picture and its code; a cached copy that fails is removed so the next load downloads.</summary>
     private bool Take(WebRequest www, bool fromCache)
