@@ -20,8 +20,6 @@ public class LevelCellInfo : Behaviour
     public Image thelock = null!;
     public Image background = null!;
 
-    private static readonly string[] Numbers = new string[GameController.EndLevelIndex + 1];
-
     public void Init(int levelIndex, bool isLocked, Color cUnlock, Color cLock, Color cHighlight)
     {
         this.levelIndex = levelIndex;
@@ -29,14 +27,10 @@ public class LevelCellInfo : Behaviour
         level.gameObject.SetActive(!isLocked);
         thelock.gameObject.SetActive(isLocked);
         background.color = levelIndex % 5 == 0 ? cHighlight : isLocked ? cLock : cUnlock;
-        if (!isLocked) level.text = Number(levelIndex);
+        if (!isLocked) level.text = NumberTexts.Of(levelIndex);
         // The remote starts on the page's first open level.
         if (GetComponent<FocusItem>() is { } focus) focus.FirstFocus = !isLocked;
     }
-
-    /// <summary>The level's number as text, made once per number so paging makes no new strings.</summary>
-    private static string Number(int n)
-        => n >= 0 && n < Numbers.Length ? Numbers[n] ??= n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
 
     public void OnButtonLevelClick()
     {

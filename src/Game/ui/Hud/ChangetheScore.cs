@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Game;
 
@@ -9,9 +8,6 @@ public class ChangetheScore : Behaviour
 {
     public Text scoreText = null!;
 
-    // Scores climb through the same values run after run; their texts are made once.
-    private static readonly string?[] texts = new string?[4096];
-
     private int shown = int.MinValue;
 
     protected override void Update()
@@ -19,8 +15,6 @@ public class ChangetheScore : Behaviour
         var score = GemAutoAction3D.Score;
         if (score == shown) return;
         shown = score;
-        scoreText.text = (uint)score < (uint)texts.Length
-            ? texts[score] ??= score.ToString(CultureInfo.InvariantCulture)
-            : score.ToString(CultureInfo.InvariantCulture);
+        scoreText.text = NumberTexts.Of(score);
     }
 }
