@@ -153,21 +153,8 @@ internal static class LevelWorldReader
         public bool NextMember(ref bool any, out ReadOnlySpan<byte> name)
         {
             name = default;
-            var c = Peek();
-            if (c == (byte)'}')
-            {
-                pos++;
-                depth--;
-                return false;
-            }
-            if (any)
-            {
-                if (c != (byte)',') throw Bad();
-                pos++;
-                c = Peek();
-            }
-            any = true;
-            if (c != (byte)'"') throw Bad();
+            if (!NextItem((byte)'}', ref any)) return false;
+            if (Peek() != (byte)'"') throw Bad();
             name = String();
             if (Peek() != (byte)':') throw Bad();
             pos++;
@@ -175,10 +162,13 @@ internal static class LevelWorldReader
         }
 
         /// <summary>Moves past the separator to the next element of the open array; false, past the bracket, at its end.</summary>
-        public bool NextElement(ref bool any)
+        public bool NextElement(ref bool any) => NextItem((byte)']', ref any);
+
+        // Past the closing bracket at the container's end (false), else past the comma before every item but the first.
+        private bool NextItem(byte close, ref bool any)
         {
             var c = Peek();
-            if (c == (byte)']')
+            if (c == close)
             {
                 pos++;
                 depth--;

@@ -20,7 +20,7 @@ public static class AccountLook
     public const int BodySize = 40;
     public const int CaptionSize = 32;
 
-    public static readonly Color Accent = new(0.2f, 0.62f, 0.95f);
+    public static readonly Color Accent = MenuLook.Blue;
     public static readonly Color Muted = new(0.42f, 0.46f, 0.55f);
     public static readonly Color FieldColor = new(0.94f, 0.95f, 0.97f);
     public static readonly Color Dim = new(0.04f, 0.05f, 0.09f, 0.72f);

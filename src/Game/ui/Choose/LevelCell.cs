@@ -5,7 +5,7 @@ namespace UI;
 /// <summary>A page of five level buttons: the first <c>count</c> unlocked, the rest locked.</summary>
 public class LevelCell : SimpleCellView
 {
-    public Color cUnlock = new(0.2f, 0.62f, 0.95f);
+    public Color cUnlock = MenuLook.Blue;
     public Color cLock = new(0.72f, 0.75f, 0.8f);
     public Color cHighlight = new(1f, 0.76f, 0.18f);
     public List<LevelCellInfo> buttons = new();

@@ -18,7 +18,7 @@ public class TrailButtonClick : Behaviour
     /// <summary>The rows, in bit order.</summary>
     public List<Transform> rows = new();
 
-    public static readonly Color ChosenButton = new(0.2f, 0.62f, 0.95f);
+    public static readonly Color ChosenButton = MenuLook.Blue;
     public static readonly Color UnlockedButton = new(0.55f, 0.8f, 0.45f);
     public static readonly Color LockedButton = new(0.7f, 0.72f, 0.76f);
 
