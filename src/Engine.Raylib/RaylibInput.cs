@@ -40,6 +40,7 @@ internal static class RaylibInput
         (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
         (KeyCode.Comma, KeyboardKey.Comma), (KeyCode.Period, KeyboardKey.Period), (KeyCode.Minus, KeyboardKey.Minus),
         (KeyCode.Equals, KeyboardKey.Equal), (KeyCode.Slash, KeyboardKey.Slash),
+        (KeyCode.Pause, KeyboardKey.Pause),
     ];
 
     // Buttons numbered as common desktop gamepad layouts number them (A = 0, B = 1, X = 2, Y = 3, ...).

@@ -17,5 +17,7 @@ public enum KeyCode
     JoystickButton12, JoystickButton13, JoystickButton14, JoystickButton15,
     /// <summary>Gamepad directional pad, reported as buttons.</summary>
     JoystickDpadUp, JoystickDpadDown, JoystickDpadLeft, JoystickDpadRight,
+    /// <summary>Pause/Break; some TV remotes send it for their back key.</summary>
+    Pause,
     Count,
 }

@@ -53,6 +53,8 @@ public abstract class UnlockCell : SimpleCellView
         UGUIGrey.SetGreyMaterail(Picture, !entry.isActive);
         if (BGIma is not null) BGIma.color = ticked ? TickedBackground : PlainBackground;
         if (ProSli is not null) ProSli.gameObject.SetActive(!ticked);
+        // The remote starts on a ticked entry.
+        if (GetComponent<Quillet.Focus.FocusItem>() is { } focus) focus.FirstFocus = ticked;
         if (NameText is not null) NameText.color = ticked ? TickedText : NameInk;
         if (UnLockConText is not null) UnLockConText.color = ticked ? TickedText : ConditionGrey;
         if (UnLockproText is not null)

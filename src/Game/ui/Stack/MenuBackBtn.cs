@@ -32,7 +32,7 @@ public class MenuBackBtn : Behaviour, IPointerClickHandler
     protected override void Update()
     {
         if (!BackPressed() || (handledFrame == Time.frameCount && ReferenceEquals(handledLoop, EngineLoop.Current))) return;
-        if (ModMenu.Ins is not { } menu || !InTopGroup(menu)) return;
+        if (ModMenu.Ins is not { } menu || !InTopGroup(menu, transform) || HeldAbove(menu)) return;
         if (GetComponent<Selectable>() is { } s && !s.IsInteractable()) return;
         handledFrame = Time.frameCount;
         handledLoop = EngineLoop.Current;
@@ -40,14 +40,32 @@ public class MenuBackBtn : Behaviour, IPointerClickHandler
         else menu.Back(destroy);
     }
 
-    private static bool BackPressed() => Input.GetKeyDown(KeyCode.Escape) || FocusInputListener.Ins is { IsBackDown: true };
+    /// <summary>The device back key went down this frame (Escape, Pause or the gamepad's back buttons).</summary>
+    public static bool BackPressed() => Input.GetKeyDown(KeyCode.Escape) || FocusInputListener.Ins is { IsBackDown: true };
 
-    private bool InTopGroup(ModMenu menu)
+    /// <summary>Takes this frame's back press for a panel outside the stack, so no back button below it hears it.</summary>
+    public static void TakeBackPress()
+    {
+        handledFrame = Time.frameCount;
+        handledLoop = EngineLoop.Current;
+    }
+
+    private static bool InTopGroup(ModMenu menu, Transform t)
     {
         if (menu.TopGroup is not { } group) return false;
         var items = group.Items;
         for (var i = 0; i < items.Count; i++)
-            if (items[i].Instance.Exists() && transform.IsChildOf(items[i].Instance.transform)) return true;
+            if (items[i].Instance.Exists() && t.IsChildOf(items[i].Instance.transform)) return true;
+        return false;
+    }
+
+    /// <summary>A panel over the stack (the video stand-in) that shields the back key holds it while it is up.</summary>
+    private static bool HeldAbove(ModMenu menu)
+    {
+        if (FocusManager.Existing is not { } focus) return false;
+        var shields = focus.ShieldCancelItems;
+        for (var i = 0; i < shields.Count; i++)
+            if (shields[i].Exists() && !InTopGroup(menu, shields[i].transform)) return true;
         return false;
     }
 }

@@ -40,6 +40,8 @@ public class ScreenFocus : FocusRoot
         foreach (var control in screen.GetComponentsInChildren<Selectable>(true))
         {
             if (control.GetComponent<FocusItem>() is not null) continue;
+            // A slider that only shows progress is read-only: nothing for the remote to do there.
+            if (control is Slider && !control.interactable) continue;
             if (control is InputField) control.gameObject.AddComponent<FocusInputItem>();
             else if (control is Slider) control.gameObject.AddComponent<FocusSliderItem>();
             else if (control.GetComponentInParent<SimpleScroller>() is not null) control.gameObject.AddComponent<FocusOSAItem>();

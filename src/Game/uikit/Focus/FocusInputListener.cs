@@ -28,7 +28,7 @@ public class FocusInputListener : Singleton<FocusInputListener>
     private FocusDirType? stickReleased;
 
     private static readonly KeyCode[] OkKeys = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.JoystickButton0];
-    private static readonly KeyCode[] BackKeys = [KeyCode.Escape, KeyCode.JoystickButton11, KeyCode.JoystickButton1];
+    private static readonly KeyCode[] BackKeys = [KeyCode.Escape, KeyCode.Pause, KeyCode.JoystickButton11, KeyCode.JoystickButton1];
 
     public bool IsRightArrow => Input.GetKeyUp(KeyCode.RightArrow) || Input.GetKeyUp(KeyCode.JoystickDpadRight) || stickReleased == FocusDirType.Right;
     public bool IsUpArrow => Input.GetKeyUp(KeyCode.UpArrow) || Input.GetKeyUp(KeyCode.JoystickDpadUp) || stickReleased == FocusDirType.Up;

@@ -44,6 +44,8 @@ public partial class FocusItem : Behaviour
                 if (!IgnoreAlpha && image.color.a <= 0f) return false;
             }
             if (!IgnoreAlpha && GetComponent<CanvasGroup>() is { } group && group.alpha <= 0f) return false;
+            // A control switched off takes no focus: OK would do nothing there.
+            if (GetComponent<Selectable>() is { } control && !control.IsInteractable()) return false;
             return gameObject.activeInHierarchy && enabled && isActive;
         }
         set => isActive = value;

@@ -7,9 +7,10 @@ namespace Quillet.Focus;
 /// <summary>
 /// A focus item on a cell of a recycled list: focusing it scrolls the list so the cell sits mid-viewport (a
 /// list that settles on its items glides there with its snapper, which would otherwise pull it back),
-/// asked twice a frame apart since cells move while the list settles. The focus enters a list at its middle
-/// cell: the cells beside it (a carousel's peeking neighbours) take the focus only from within the list, so
-/// arrows inside the list walk its cells and an arrow from outside never jumps to a half-hidden one.
+/// asked twice a frame apart since cells move while the list settles. The focus enters a list that settles on
+/// its items at its middle cell: the cells beside it (a carousel's peeking neighbours) take the focus only from
+/// within the list, so arrows inside the list walk its cells and an arrow from outside never jumps to a
+/// half-hidden one. A list that does not settle is entered at any cell whose centre is in view.
 /// </summary>
 public class FocusOSAItem : FocusItem
 {
@@ -35,8 +36,17 @@ public class FocusOSAItem : FocusItem
     {
         scroller ??= GetComponentInParent<SimpleScroller>();
         if (scroller is null) return true;
+        // A list that does not settle on a middle cell shows several cells at once: any cell in view can be entered.
+        if (scroller.Snapper is null) return InView();
         var middle = scroller.MiddleGroupIndex;
         return middle < 0 || GroupIndex() is not { } group || group == middle;
+    }
+
+    private bool InView()
+    {
+        var view = scroller!.viewport.Exists() ? scroller.viewport! : scroller.rectTransform;
+        var at = GetFocusPos(true);
+        return view.GetWorldRect().Contains(new System.Numerics.Vector2(at.X, at.Y));
     }
 
     private bool FocusIsInList()

@@ -136,6 +136,7 @@ public sealed class KeyOnlyWalkTests : IDisposable
 
     [Theory]
     [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Pause)]
     [InlineData(KeyCode.JoystickButton1)]
     public void OneBackPressClosesOneScreen(KeyCode back)
     {

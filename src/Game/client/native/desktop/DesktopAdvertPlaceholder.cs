@@ -28,6 +28,8 @@ public sealed class DesktopAdvertPlaceholder : Behaviour
         DontDestroyOnLoad(root);
         // The remote must reach Complete and Skip too: the panel is a focus root above every screen.
         UI.ScreenFocus.Attach(root);
+        // It also holds the back key: the screens under it hear nothing until it closes.
+        root.AddComponent<Quillet.Focus.FocusShieldCancelItem>();
         var panel = root.GetComponent<DesktopAdvertPlaceholder>()!;
         panel.isVideo = isVideo;
         panel.remaining = seconds;
@@ -40,6 +42,13 @@ public sealed class DesktopAdvertPlaceholder : Behaviour
     protected override void Update()
     {
         if (onClose is null) return;
+        // Back skips the advert, as its Skip button does.
+        if (UI.MenuBackBtn.BackPressed())
+        {
+            UI.MenuBackBtn.TakeBackPress();
+            OnSkipClick();
+            return;
+        }
         remaining -= Time.unscaledDeltaTime;
         if (remaining <= 0f) Close(true);
         else ShowRemaining();
