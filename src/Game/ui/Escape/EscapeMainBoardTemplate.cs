@@ -47,7 +47,10 @@ public static class EscapeMainBoardTemplate
             .Child(tip, heads).Child(rows);
 
         var start = Button("BtnStart", LString.PrepareBoard_BtnStart_Text, MainBoardTemplate.EscapeColor, 900f, 150f, TitleSize)
-            .Anchor(Anchor.Bottom).Pos(0f, 320f).OnClick<EscapeMainBoard>(b => b.OnButtonStartClick());
+            .Anchor(Anchor.Bottom).Pos(0f, 320f).OnClick<EscapeMainBoard>(b => b.OnButtonStartClick())
+            .Add<Quillet.Focus.FocusItem>(f => f.FirstFocus = true);
+        // From the back arrow down is Start: the power video lies more nearly straight below it.
+        menu.Add<Quillet.Focus.FocusItem>(f => f.Down = start.Get<Quillet.Focus.FocusItem>());
         var video = Button("BtnPower", LString.EscapeMainBoard_PowerVideo, Green, 440f, 140f, BodySize)
             .Anchor(Anchor.Bottom).Pos(-230f, 140f).OnClick<EscapeMainBoard>(b => b.OnButtonPowerClick());
         var pet = Button("BtnPet", LString.EscapeMainBoard_Pet, Color.White, 440f, 140f, BodySize)

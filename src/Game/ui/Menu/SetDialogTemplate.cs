@@ -47,6 +47,10 @@ public static class SetDialogTemplate
         var languageLabel = FitLabel("LanguageLabel", LString.MainBoard_SetDialog_TextArea_Language, BodySize, TextAnchor.MiddleLeft, Ink)
             .Anchor(Anchor.Top).Size(CardWidth - 2 * Inset, 80f).Pos(0f, FirstRow - 4 * RowHeight - 10f);
         var languages = LanguageRow().Anchor(Anchor.Top).Pos(0f, FirstRow - 4 * RowHeight - 100f);
+        // Up from any language is the row above: the switches sit far to the right, and the close button would win.
+        var deathFocus = death.Add<Quillet.Focus.FocusItem>().Get<Quillet.Focus.FocusItem>();
+        foreach (var toggle in languages.GameObject.GetComponentsInChildren<Toggle>(true))
+            toggle.gameObject.AddComponent<Quillet.Focus.FocusItem>().Up = deathFocus;
 
         var sns = Pressable(MenuLook.Card("BtnSNS", Blue).Size(380f, 120f)).Anchor(Anchor.Bottom).Pos(-210f, 90f)
             .Child(FitText("Text", BodySize).Stretch(20f, 0f, 20f, 0f)).Add<SNSButton>();

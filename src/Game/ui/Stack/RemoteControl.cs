@@ -7,8 +7,9 @@ namespace UI;
 
 /// <summary>
 /// Switches remote navigation on for the game's screens. In TV mode the pointer always shows. On the desktop
-/// the mouse is the usual way in, so the pointer (and the OK key's clicks) wait for the first arrow key and
-/// step aside again when the mouse moves or clicks.
+/// the mouse is the usual way in, so the pointer (and the OK key's clicks and the arrows' moves) wait for the
+/// first arrow key, which only shows the pointer where the focus is (the screen's main control), and step aside
+/// again when the mouse moves or clicks.
 /// </summary>
 public class RemoteControl : Behaviour
 {
@@ -26,7 +27,8 @@ public class RemoteControl : Behaviour
         Apply(TvMode);
     }
 
-    protected override void Update()
+    // After every Update, the key listener's included: the arrow that switches the keys on has found them off.
+    protected override void LateUpdate()
     {
         if (TvMode) { if (!keysInUse) Apply(true); return; }
         var keys = FocusInputListener.Ins;

@@ -81,7 +81,8 @@ public partial class FocusManager : Behaviour
 
     private void Move(FocusDirType dir)
     {
-        if (!enable) return;
+        // With clicks off (on the desktop while the mouse is in use) the focus is not shown, so it does not move either.
+        if (!enable || !ClickEnable) return;
         if (CurrentFocusItem is { } current && current.Exists()) Focus(current.Get(dir, CurrentFocusItems));
         else needUpdate = CanUpdate;
     }

@@ -107,6 +107,7 @@ public sealed class KeyOnlyWalkTests : IDisposable
     public void TheSettingsOpenAndCloseByKeyAndTheFocusComesBackToTheirButton()
     {
         using var flow = StartUp();
+        Move(flow, KeyCode.UpArrow, "MapPrefab");
         Move(flow, KeyCode.UpArrow, "BtnBreakThrough");
         Move(flow, KeyCode.RightArrow, "BtnEscape");
         Move(flow, KeyCode.UpArrow, "BtnSet");
@@ -141,8 +142,8 @@ public sealed class KeyOnlyWalkTests : IDisposable
     public void OneBackPressClosesOneScreen(KeyCode back)
     {
         using var flow = StartUp();
-        Press(flow, KeyCode.UpArrow);
-        Press(flow, KeyCode.DownArrow);
+        // The first arrow shows the pointer on the middle world; OK opens its levels.
+        Move(flow, KeyCode.UpArrow, "MapPrefab");
         Press(flow, KeyCode.Return);
         Assert.Equal(["UI/MainBoard", "UI/LevelChooseDialog"], flow.Screens);
         SetDialog.Show();
@@ -158,8 +159,8 @@ public sealed class KeyOnlyWalkTests : IDisposable
     public void ArrowsWalkTheLevelPagesAndTheListBringsTheFocusedPageToTheMiddle()
     {
         using var flow = StartUp();
-        Press(flow, KeyCode.UpArrow);
-        Press(flow, KeyCode.DownArrow);
+        // The first arrow shows the pointer on the middle world; OK opens its levels.
+        Move(flow, KeyCode.UpArrow, "MapPrefab");
         Press(flow, KeyCode.Return);
         var dialog = ModMenu.Ins!.TopGroup!.Items[0].Instance.GetComponent<LevelChooseDialog>()!;
         Assert.Equal(0, dialog.Snapper.MiddleItemIndex);
@@ -186,8 +187,8 @@ public sealed class KeyOnlyWalkTests : IDisposable
     public void FocusingACellOfAnotherPageBringsThatPageToTheMiddle()
     {
         using var flow = StartUp();
-        Press(flow, KeyCode.UpArrow);
-        Press(flow, KeyCode.DownArrow);
+        // The first arrow shows the pointer on the middle world; OK opens its levels.
+        Move(flow, KeyCode.UpArrow, "MapPrefab");
         Press(flow, KeyCode.Return);
         var dialog = ModMenu.Ins!.TopGroup!.Items[0].Instance.GetComponent<LevelChooseDialog>()!;
         var list = dialog.LevelScroller;
@@ -235,6 +236,23 @@ public sealed class KeyOnlyWalkTests : IDisposable
         Assert.Equal(["UI/MainBoard"], flow.Screens);
     }
 
+    /// <summary>From a screen's first focus, each arrow ("Down:BtnSound") lands where a player reading the screen expects.</summary>
+    [Theory]
+    [InlineData("UI/EscapeMainBoard", "BtnStart", "Up:BtnBack Down:BtnStart Down:BtnPower Up:BtnStart")]
+    [InlineData("UI/SetDialog", "BtnMusic", "Down:BtnSound Down:Slider Down:BtnDeath Down:BGzht Left:BGzh Left:BGen Up:BtnDeath Up:Slider Up:BtnSound Up:BtnMusic")]
+    public void TheArrowsStepThroughAScreenInReadingOrder(string screen, string first, string moves)
+    {
+        AppOptions.Current = new AppOptions { Screen = screen, Remote = true };
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Game.Step(ScreenShortcut.SettleFrames + 60);
+        Assert.Equal(first, Focused);
+        foreach (var move in moves.Split(' '))
+        {
+            var (key, expected) = (move[..move.IndexOf(':')], move[(move.IndexOf(':') + 1)..]);
+            Move(flow, Enum.Parse<KeyCode>(key + "Arrow"), expected);
+        }
+    }
+
     private static FocusPointer Pointer() => GameObject.FindObjectOfType<FocusPointer>()!;
 
     /// <summary>Whether the pointer shows, wrapping the focused control: its frame's centre on the control's, and larger.</summary>
@@ -265,8 +283,10 @@ public sealed class KeyOnlyWalkTests : IDisposable
     {
         using var flow = StartUp();
         Assert.Equal(0f, Pointer().group!.alpha);
-        Move(flow, KeyCode.UpArrow, "BtnBreakThrough");
+        // The first arrow only shows the pointer, on the board's main control; the next ones move it.
+        Move(flow, KeyCode.RightArrow, "MapPrefab");
         Assert.True(PointerWrapsFocus());
+        Move(flow, KeyCode.UpArrow, "BtnBreakThrough");
         Move(flow, KeyCode.RightArrow, "BtnEscape");
         Move(flow, KeyCode.UpArrow, "BtnSet");
         flow.Game.Backend.MoveMouse(new Vector2(100f, 100f));
