@@ -38,36 +38,28 @@ public class FocusScrollViewItem : Behaviour
     public float BottomY => mRect!.localPosition.Y - mRect.rect.height * mRect.pivot.Y + FixTop;
 
     /// <summary>
-    /// Works out where the content must go for the entry to show, and starts easing it there. The content's
-    /// place is measured from the viewport's top-left corner, whatever the viewport's pivot.
+    /// Works out where the content must go for the whole entry to show, and starts easing it there; an entry
+    /// already in view leaves the content where it is. Edges are compared in the viewport's own space, so any
+    /// pivot of the viewport or the content works (the content sits in the viewport).
     /// </summary>
     public void UpdatePos()
     {
         if (mView is null || mRect is null || mView.content is not { } content || mViewRect is null) return;
         offsetX = offsetY = 0f;
         var c = content.localPosition;
-        var viewport = mView.viewport ?? mViewRect;
-        var size = viewport.rect;
-        var vp = viewport.pivot;
+        var scale = content.localScale;
+        var view = (mView.viewport ?? mViewRect).rect;
         if (mView.horizontal)
         {
-            var cx = c.X + size.width * vp.X;
-            var w = size.width;
-            var p = content.pivot.X;
-            var o = LeftX < -cx - w * p ? LeftX + cx + w * p
-                : RightX > w * (1f - p) - cx ? RightX + cx - w * (1f - p)
-                : 0f;
-            offsetX = -o;
+            var left = c.X + LeftX * scale.X;
+            var right = c.X + RightX * scale.X;
+            offsetX = left < view.xMin ? view.xMin - left : right > view.xMax ? view.xMax - right : 0f;
         }
         if (mView.vertical)
         {
-            var cy = c.Y - size.height * (1f - vp.Y);
-            var h = size.height;
-            var q = content.pivot.Y;
-            var o = cy - h * (1f - q) > -TopY ? TopY + cy - h * (1f - q)
-                : cy + h * q < -BottomY ? BottomY + cy + h * q
-                : 0f;
-            offsetY = -o;
+            var top = c.Y + TopY * scale.Y;
+            var bottom = c.Y + BottomY * scale.Y;
+            offsetY = top > view.yMax ? view.yMax - top : bottom < view.yMin ? view.yMin - bottom : 0f;
         }
         targetPos = c + new Vector3(offsetX, offsetY, 0f);
         IsCanMove = true;
