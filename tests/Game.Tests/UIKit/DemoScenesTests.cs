@@ -108,6 +108,34 @@ public class DemoScenesTests
         Assert.Equal(["TopPanel(Clone) OnUISpawned", "MainBoard(Clone) OnUISpawned", "Black(Clone) OnUISpawned", "TopPanel(Clone) OnUISpawned", "OtherBoard(Clone) OnUISpawned"], shown);
     }
 
+    /// <summary>The demo's buttons as a player uses them: clicked where they are drawn.</summary>
+    [Fact]
+    public void TheStackAndPoolDemoButtonsWorkByClick()
+    {
+        using var game = new HeadlessGame();
+        using var log = new LogCapture();
+        StackDemoScene.Register();
+        var stack = StackDemoScene.Build();
+        game.Step();
+        void Click(string label)
+        {
+            var button = stack.transform.parent!.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == label);
+            game.Tap(((RectTransform)button.transform).GetWorldRect().center);
+            game.Step(2);
+        }
+
+        Click(UIStackTest.MainLabel);
+        Assert.Contains("MainBoard(Clone) OnUIShow : this is args1245Stack (UIStackTest)", log.Infos);
+        Assert.Same(stack.MainBoardGroup, stack.TopGroup);
+        Click(UIStackTest.DialogLabel);
+        Assert.Equal(2, stack.TopPage!.Groups.Count);
+        Click(UIStackTest.BackLabel);
+        Assert.Same(stack.MainBoardGroup, stack.TopGroup);
+        var poolTest = GameObject.FindObjectOfType<UIPoolTest>()!;
+        Click("ins");
+        Assert.True(poolTest.ins.Exists() && poolTest.ins!.activeInHierarchy);
+    }
+
     [Fact]
     public void ThePoolDemoReusesADespawnedObjectAndNotADestroyedOne()
     {

@@ -52,7 +52,8 @@ public static class StackDemoScene
         poolTest.pool = pool;
         poolTest.prefab1 = Templates.Get(PoolItemPath);
 
-        var controls = Ui.Panel("Controls").Stretch().Add<Canvas>();
+        // A canvas of its own (drawn over the stack) needs its own raycaster for its buttons to take clicks.
+        var controls = Ui.Panel("Controls").Stretch().Add<Canvas>().Add<GraphicRaycaster>();
         var stackButtons = DebugButtons.Block("StackButtons", "UIStackTest", 3, stack.Buttons).Anchor(Anchor.Top).Pos(0, -StackHeight - 20);
         var poolButtons = DebugButtons.Block("PoolButtons", "UIPoolTest", 3, poolTest.Buttons).Anchor(Anchor.Top).Pos(0, -StackHeight - 300);
         var log = Ui.Text("Log", "<color=#8C96AA>What the screens log shows here · 界面的回调记录在这里</color>", 30, TextAnchor.UpperLeft, Paper).Anchor(Anchor.StretchBottom).Pivot(0.5f, 0f).Size(-60, 330).Pos(0, 30);
