@@ -8,7 +8,8 @@ public class MessengerTests
 {
     // Ids of their own per test: permanence cannot be undone, so tests never share an id.
     private const uint Queued = 9001, Immediate = 9002, Window = 9003, Signature = 9004, Permanent = 9005, Transient = 9006,
-        Order = 9007, Reuse = 9008, Raising = 9009, AcrossScenes = 9010, AcrossScenesTransient = 9011, ReuseSync = 9012;
+        Order = 9007, Reuse = 9008, Raising = 9009, AcrossScenes = 9010, AcrossScenesTransient = 9011, ReuseSync = 9012,
+        NullFirst = 9013, NullLater = 9014;
 
     [Theory]
     [InlineData(true)]
@@ -85,6 +86,31 @@ public class MessengerTests
         Messenger.AddListener(Signature + 2, h);
         Messenger.RemoveListener(Signature + 2, h);
         Messenger.RemoveListener(Signature + 2, h);
+    }
+
+    [Fact]
+    public void ANullListenerAddsNothingButAnIdFirstSeenThatWayHoldsNone()
+    {
+        using var game = new HeadlessGame();
+        // Added first as null: the id is there with no listener, so a removal is an error and a broadcast goes nowhere.
+        Messenger.AddListener(NullFirst, (Callback)null!);
+        Messenger.BroadcastSync(NullFirst);
+        var e = Assert.Throws<Messenger.ListenerException>(() => Messenger.RemoveListener(NullFirst, () => { }));
+        Assert.Equal($"Attempting to remove listener with for event type \"{NullFirst}\" but current listener is null.", e.Message);
+        // A real listener can still join it, of any signature.
+        var got = 0;
+        Messenger.AddListener<int>(NullFirst, n => got += n);
+        Messenger.BroadcastSync(NullFirst, 2);
+        Assert.Equal(2, got);
+
+        // Added or removed as null beside real listeners: nothing changes, whatever their signature.
+        var calls = 0;
+        Callback<string> h = _ => calls++;
+        Messenger.AddListener(NullLater, h);
+        Messenger.AddListener(NullLater, (Callback)null!);
+        Messenger.RemoveListener(NullLater, (Callback<int>)null!);
+        Messenger.BroadcastSync(NullLater, "x");
+        Assert.Equal(1, calls);
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public static partial class Messenger
         }
     }
 
-    private static void OnListenerAdding(uint eventType, Delegate listenerBeingAdded)
+    private static void OnListenerAdding(uint eventType, Delegate? listenerBeingAdded)
     {
         EnsureHelper();
         if (!m_eventListenTable.TryGetValue(eventType, out var current))
@@ -87,25 +87,28 @@ public static partial class Messenger
             m_eventListenTable.Add(eventType, null);
             return;
         }
-        if (current is not null && current.GetType() != listenerBeingAdded.GetType())
+        if (current is not null && listenerBeingAdded is not null && current.GetType() != listenerBeingAdded.GetType())
             throw new ListenerException(
                 $"Attempting to add listener with inconsistent signature for event type {eventType}. Current listeners have type {current.GetType().Name} and listener being added has type {listenerBeingAdded.GetType().Name}");
     }
 
-    private static void AddHandler(uint eventType, Delegate handler)
+    /// <summary>
+    /// Adds a handler. A null handler adds nothing, but an id first seen this way is kept holding no listener,
+    /// so removing from it raises the "current listener is null" error.
+    /// </summary>
+    private static void AddHandler(uint eventType, Delegate? handler)
     {
-        ArgumentNullException.ThrowIfNull(handler);
         OnListenerAdding(eventType, handler);
         m_eventListenTable[eventType] = Delegate.Combine(m_eventListenTable[eventType], handler);
     }
 
-    private static void RemoveHandler(uint eventType, Delegate handler)
+    /// <summary>Removes a handler; removing null from an id that has listeners changes nothing.</summary>
+    private static void RemoveHandler(uint eventType, Delegate? handler)
     {
-        ArgumentNullException.ThrowIfNull(handler);
         if (!m_eventListenTable.TryGetValue(eventType, out var current)) return;
         if (current is null)
             throw new ListenerException($"Attempting to remove listener with for event type \"{eventType}\" but current listener is null.");
-        if (current.GetType() != handler.GetType())
+        if (handler is not null && current.GetType() != handler.GetType())
             throw new ListenerException(
                 $"Attempting to remove listener with inconsistent signature for event type {eventType}. Current listeners have type {current.GetType().Name} and listener being removed has type {handler.GetType().Name}");
         var rest = Delegate.Remove(current, handler);
