@@ -78,6 +78,7 @@ internal static class RaylibInput
         Input.SetScroll(Raylib.GetMouseWheelMoveV());
         PollTyped();
         PollGamepad();
+        Input.ApplyScripted();
         Input.CommitTypedText();
     }
 

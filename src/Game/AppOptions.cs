@@ -24,6 +24,8 @@ public sealed record AppOptions
     public string? Screen { get; init; }
     /// <summary>Drive the screens with the remote from the start: the focus pointer shows as in TV mode.</summary>
     public bool Remote { get; init; }
+    /// <summary>Keys pressed one after another once the menu (and the <see cref="Screen"/>) is up, as a player would.</summary>
+    public IReadOnlyList<Engine.KeyCode> Keys { get; init; } = [];
     /// <summary>The runner taps by itself (with <see cref="Level"/>: a run that plays on for screenshots and demos).</summary>
     public bool AutoPlay { get; init; }
 

@@ -17,6 +17,7 @@ public static class CommandLine
           --scene NAME        start in another registered scene (UIDemo shows the UI widgets)
           --screen PATH       after start-up, open the screen with this template path (UI/SetDialog)
           --remote            show the remote-control focus pointer from the start, as on a TV box
+          --keys LIST         once the menu or the --screen is up, press these keys one by one (down,down,enter)
           --autoplay          the runner taps by itself (with --level: a run for screenshots and demos)
           --help              show this help
         """;
@@ -93,6 +94,13 @@ public static class CommandLine
                     o = o with { Scene = v };
                     break;
                 }
+                case "--keys":
+                {
+                    var v = Value();
+                    if (!TryParseKeys(v, out var keys)) return (null, $"--keys needs key names separated by commas (up, down, left, right, enter, escape), got '{v ?? ""}'.");
+                    o = o with { Keys = keys };
+                    break;
+                }
                 case "--screen":
                 {
                     var v = Value();
@@ -105,6 +113,27 @@ public static class CommandLine
             }
         }
         return (o, null);
+    }
+
+    private static bool TryParseKeys(string? text, out Engine.KeyCode[] keys)
+    {
+        keys = [];
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        var names = text.Split(',', StringSplitOptions.TrimEntries);
+        var parsed = new Engine.KeyCode[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var name = names[i].ToLowerInvariant() switch
+            {
+                "up" or "down" or "left" or "right" => names[i] + "Arrow",
+                "enter" => "Return",
+                "esc" or "back" => "Escape",
+                _ => names[i],
+            };
+            if (!Enum.TryParse(name, true, out parsed[i]) || parsed[i] is Engine.KeyCode.None or Engine.KeyCode.Count || int.TryParse(name, out _)) return false;
+        }
+        keys = parsed;
+        return true;
     }
 
     private static bool TryParseLevel(string? text, out (int World, int Level) level)

@@ -36,6 +36,7 @@ public sealed class HeadlessBackend : IBackend
         releaseNext.Clear();
         var n = script.Count;
         while (n-- > 0) script.Dequeue()();
+        Input.ApplyScripted();
         Input.CommitTypedText();
         return frameTime;
     }

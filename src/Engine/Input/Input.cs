@@ -26,6 +26,8 @@ public static class Input
     private static readonly List<Touch> touchList = new();
     private static readonly StringBuilder typed = new();
     private static string typedThisFrame = "";
+    private static readonly List<KeyCode> scriptedNext = new();
+    private static readonly List<KeyCode> scriptedHeld = new();
 
     public static Vector3 mousePosition { get; private set; }
     public static Vector2 mouseScrollDelta { get; private set; }
@@ -98,8 +100,26 @@ public static class Input
     public static void AddTyped(char c) => typed.Append(c);
     public static void SetTouches(IReadOnlyList<Touch> touches) { touchList.Clear(); touchList.AddRange(touches); }
 
+    /// <summary>Presses a key from code (a key script for a demo or a screenshot): down in the next frame, up in the one after.</summary>
+    public static void PressScripted(KeyCode key) => scriptedNext.Add(key);
+
+    /// <summary>Backend side, after the device's own state is written: applies the scripted presses and releases.</summary>
+    public static void ApplyScripted()
+    {
+        foreach (var k in scriptedHeld) SetKey(k, false);
+        scriptedHeld.Clear();
+        foreach (var k in scriptedNext)
+        {
+            SetKey(k, true);
+            scriptedHeld.Add(k);
+        }
+        scriptedNext.Clear();
+    }
+
     internal static void Reset()
     {
+        scriptedNext.Clear();
+        scriptedHeld.Clear();
         Array.Clear(held);
         Array.Clear(wasHeld);
         axes.Clear();

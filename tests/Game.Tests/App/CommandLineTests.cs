@@ -8,7 +8,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var (o, error) = CommandLine.Parse(["--headless", "--frames", "300", "--screenshot", "out/shot.png",
-            "--data-dir=/tmp/rr", "--level", "2-7", "--lang", "ZHT", "--screen", "UI/SetDialog"]);
+            "--data-dir=/tmp/rr", "--level", "2-7", "--lang", "ZHT", "--screen", "UI/SetDialog", "--keys", "down,Down, enter,esc,Pause"]);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o.Headless);
@@ -18,6 +18,7 @@ public class CommandLineTests
         Assert.Equal((2, 7), o.Level);
         Assert.Equal("zht", o.Language);
         Assert.Equal("UI/SetDialog", o.Screen);
+        Assert.Equal([Engine.KeyCode.DownArrow, Engine.KeyCode.DownArrow, Engine.KeyCode.Return, Engine.KeyCode.Escape, Engine.KeyCode.Pause], o.Keys);
         Assert.False(o.ShowHelp);
     }
 
@@ -43,6 +44,10 @@ public class CommandLineTests
     [InlineData("--level -1-2", "--level")]
     [InlineData("--lang fr", "--lang")]
     [InlineData("--screen", "--screen")]
+    [InlineData("--keys", "--keys")]
+    [InlineData("--keys down,jump", "--keys")]
+    [InlineData("--keys down,,up", "--keys")]
+    [InlineData("--keys 5", "--keys")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--headless=yes", "--headless=yes")]
     [InlineData("level", "level")]
@@ -58,7 +63,7 @@ public class CommandLineTests
     public void HelpIsAnOptionAndTheUsageListsEveryOption()
     {
         Assert.True(CommandLine.Parse(["--help"]).options!.ShowHelp);
-        foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--level", "--lang", "--screen", "--remote", "--help" })
+        foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--level", "--lang", "--screen", "--remote", "--keys", "--help" })
             Assert.Contains(name, CommandLine.Usage);
     }
 

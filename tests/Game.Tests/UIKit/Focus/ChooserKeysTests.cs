@@ -48,6 +48,17 @@ public sealed class ChooserKeysTests : IDisposable
         for (var i = list.ItemCount - 2; i >= 0; i--) Step(KeyCode.UpArrow, i);
     }
 
+    /// <summary>"--keys" presses the keys once the screen is up: three Downs walk three entries down the pet list.</summary>
+    [Fact]
+    public void TheCommandLinesKeysWalkTheOpenedScreen()
+    {
+        AppOptions.Current = new AppOptions { Screen = PetChooseDialog.TemplatePath, Remote = true, Keys = [KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow] };
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Game.Step(ScreenShortcut.SettleFrames + 60 + 4 * ScreenShortcut.KeyFrames);
+        var list = ModMenu.Ins!.TopGroup!.Items[^1].Instance.GetComponentInChildren<SimpleScroller>()!;
+        Assert.Equal(FirstTicked(list) + 3, EntryIndex(list));
+    }
+
     /// <summary>The data index of the entry the focus is on.</summary>
     private static int EntryIndex(SimpleScroller list)
     {
