@@ -87,14 +87,18 @@ public class LevelResultJourneyTests
         flow.DieAndOpenResult();
         flow.Game.Step(5);
         string Focused() => FocusManager.Ins.CurrentFocusItem?.name ?? "none";
+        // On the desktop the first arrow only shows the pointer where the focus is.
+        flow.Game.PressKey(KeyCode.DownArrow);
+        flow.Game.Step(3);
         var seen = new List<string> { Focused() };
-        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.DownArrow })
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.DownArrow })
         {
             flow.Game.PressKey(key);
             flow.Game.Step(3);
             seen.Add(Focused());
         }
-        Assert.Equal(["BtnRestart", "BtnBack", "BtnRestart", "BtnItem1Add", "BtnItem1", "BtnItem1Add", "BtnRestart"], seen);
+        // With none in hand the item's use button is off, so it takes no focus: up from its video button stays.
+        Assert.Equal(["BtnRestart", "BtnBack", "BtnRestart", "BtnItem1Add", "BtnItem1Add", "BtnRestart"], seen);
 
         flow.Game.PressKey(KeyCode.UpArrow);
         flow.Game.Step(3);
