@@ -40,6 +40,25 @@ public static class ChooseParts
         return node;
     }
 
+    /// <summary>
+    /// Scrolls the list, when its first ticked entry lies out of view, to bring that entry in, so the remote's
+    /// first focus (a ticked entry) is on an entry the player sees.
+    /// </summary>
+    public static void ShowFirstTicked(SimpleScroller list)
+    {
+        if (list.Data is not { } data) return;
+        for (var i = 0; i < data.Count; i++)
+        {
+            if (data[i] is not UnlockEntry { IsTicked: true }) continue;
+            var start = list.GroupStart(i);
+            if (start >= list.ScrollOffset && start + list.GroupLength <= list.ScrollOffset + list.ViewLength) return;
+            list.ScrollOffset = Math.Clamp(start, 0f, MathF.Max(0f, list.ContentLength - list.ViewLength));
+            // Its cells come in now, with the screen's other controls, for the first focus to find.
+            list.Refresh();
+            return;
+        }
+    }
+
     public static UINode Back<T>(Action<T> onBack) where T : class
         => ActionButton("BtnBack", LString.Back, Quiet, 560f, 110f, BodySize).OnClick(onBack);
 

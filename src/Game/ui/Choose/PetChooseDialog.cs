@@ -30,6 +30,7 @@ public class PetChooseDialog : UIBehaviour
         pets.PetUnlock1(1);
         petInformation = pets.GetInfomation();
         UpdateOrder();
+        if (PetScroller is not null) ChooseParts.ShowFirstTicked(PetScroller);
     }
 
     protected override void OnDisable()

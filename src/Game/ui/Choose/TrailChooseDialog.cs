@@ -30,6 +30,7 @@ public class TrailChooseDialog : UIBehaviour
         trails.TrailUnlock(1);
         trailInformation = trails.GetInfomation();
         UpdateOrder();
+        if (TrailScroller is not null) ChooseParts.ShowFirstTicked(TrailScroller);
     }
 
     protected override void OnDisable()

@@ -48,6 +48,32 @@ public sealed class ChooserKeysTests : IDisposable
         for (var i = list.ItemCount - 2; i >= 0; i--) Step(KeyCode.UpArrow, i);
     }
 
+    /// <summary>With the one ticked pet far down the list, the chooser opens scrolled to it and the remote starts there.</summary>
+    [Fact]
+    public void AChooserOpensOnItsTickedEntryEvenFarDownTheList()
+    {
+        AppOptions.Current = new AppOptions { Remote = true };
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Game.Step(ScreenShortcut.SettleFrames + 20);
+        var data = flow.Controller._GlobalData;
+        var pets = PetController.Ins!.GetInfomation();
+        for (var i = 0; i < pets.Count; i++)
+        {
+            data.SetPetInfoIsActive(pets[i].index, i < 10);
+            data.SetPetInfoIsChecked(pets[i].index, i == 9);
+        }
+        PetChooseDialog.Show();
+        flow.Game.Step(60);
+
+        var list = ModMenu.Ins!.TopGroup!.Items[^1].Instance.GetComponentInChildren<SimpleScroller>()!;
+        var ticked = FirstTicked(list);
+        Assert.True(ticked >= 6, $"the ticked pet is entry {ticked}, in the first screenful");
+        Assert.Equal(ticked, EntryIndex(list));
+        var rect = Focused!.Target!.GetWorldRect();
+        var shown = list.viewport!.GetWorldRect();
+        Assert.True(rect.yMin >= shown.yMin - 1f && rect.yMax <= shown.yMax + 1f, $"entry at {rect}, list at {shown}");
+    }
+
     /// <summary>"--keys" presses the keys once the screen is up: three Downs walk three entries down the pet list.</summary>
     [Fact]
     public void TheCommandLinesKeysWalkTheOpenedScreen()
