@@ -12,8 +12,6 @@ namespace Game.Tests.UIKit.Focus;
 /// </summary>
 public sealed class ScreenWalkTests : IDisposable
 {
-    private static readonly KeyCode[] Arrows = [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow];
-
     /// <summary>Screens that are the bottom of the stack: the back key has nowhere to go from them.</summary>
     private static readonly string[] Home = ["UI/MainBoard", "UI/MainBoard/Escape", "UI/InGameBoard", "UI/PrepareBoard"];
 
