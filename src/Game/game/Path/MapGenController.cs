@@ -5,6 +5,7 @@ using Engine;
 using Game.ModUse;
 using Game.Widget;
 using KDWUtility;
+using Quillet.Data;
 
 namespace Game;
 
@@ -188,7 +189,7 @@ public partial class MapGenController : Behaviour
             return level.levelIndex >= GameController.EndLevelIndex ? "1000" : level.levelIndex.ToString(CultureInfo.InvariantCulture);
         var start = _Game.GameModule.ModCtrl.ModUse.ModEscape.Ins?.DailyLevelStartIndex ?? 0;
         var pro = (float)(level.levelIndex - start) / Config.Ins.dailyLevelNum * 100f;
-        return pro.ToString(CultureInfo.InvariantCulture) + "%";
+        return FloatText.Of(pro) + "%";
     }
 
     // Once per path: a run prepared at the last level lays it with that level, and the advance past the last
