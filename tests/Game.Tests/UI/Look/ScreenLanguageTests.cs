@@ -83,13 +83,21 @@ public sealed partial class ScreenLanguageTests : IDisposable
         using var flow = new GameFlowHarness(frameTime: 0.02f, beforeStart: _ =>
         {
             Application.systemLanguage = language;
-            if (tv) PlayerPrefs.SetString("Service.tvMode", "1");
+            if (tv)
+            {
+                PlayerPrefs.SetString("Service.tvMode", "1");
+                // Past the agreement: the login panel, where the notice sits.
+                Quillet.Security.PlayerPrefsAES.SetBool(GameClient.VKPassLogin.UserAgreeKey, true);
+            }
         });
         flow.Game.Step(ScreenShortcut.SettleFrames + 10);
         string text;
         if (tv)
         {
-            text = ModMenu.Ins!.TopGroup!.Items[^1].Instance.GetComponentInChildren<VKPassUI>(true)!.txtTip.text;
+            var tip = ModMenu.Ins!.TopGroup!.Items[^1].Instance.GetComponentInChildren<VKPassUI>(true)!.txtTip;
+            Assert.True(tip.isActiveAndEnabled);
+            Assert.False(tip.Overflows, tip.text);
+            text = tip.text;
         }
         else
         {
