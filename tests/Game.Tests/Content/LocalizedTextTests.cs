@@ -152,19 +152,25 @@ public class LocalizedTextTests
         Assert.Empty(LocalizedDict.Ins.Dict.Keys.Except(keys));
     }
 
+    /// <summary>The three shipped tables of a language, as start-up loads them.</summary>
+    private static Dictionary<string, string> ShippedTexts(string code)
+    {
+        using var scope = new ContentTestScope();
+        Localization.TryParse(code, out var lang);
+        Localization.Language = lang;
+        LString.Load_VeskText();
+        LString.Load_ScriptText();
+        LString.Load_UIPrefabText();
+        return new Dictionary<string, string>(LocalizedDict.Ins.Dict);
+    }
+
     [Fact]
     public void Translations_keep_the_placeholders_of_each_other()
     {
         var placeholders = new Dictionary<string, string>();
         foreach (var code in new[] { "zh", "zht", "en" })
         {
-            using var scope = new ContentTestScope();
-            Localization.TryParse(code, out var lang);
-            Localization.Language = lang;
-            LString.Load_VeskText();
-            LString.Load_ScriptText();
-            LString.Load_UIPrefabText();
-            foreach (var (key, text) in LocalizedDict.Ins.Dict)
+            foreach (var (key, text) in ShippedTexts(code))
             {
                 var marks = string.Join(",", Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order());
                 if (placeholders.TryGetValue(key, out var first)) Assert.True(first == marks, $"{code} {key}: {marks} vs {first}");
@@ -185,16 +191,7 @@ public class LocalizedTextTests
     [InlineData(LString.GAMECLIENT_VESKADSREQUEST_POST, "返回值为空")]
     public void Messages_written_in_Chinese_keep_their_words_in_Chinese_and_have_their_own_in_the_other_languages(string key, string chinese)
     {
-        var texts = new Dictionary<string, string>();
-        foreach (var code in new[] { "zh", "zht", "en" })
-        {
-            using var scope = new ContentTestScope();
-            Localization.TryParse(code, out var lang);
-            Localization.Language = lang;
-            LString.Load_VeskText();
-            LString.Load_ScriptText();
-            texts[code] = LocalizedUtil.T(key);
-        }
+        var texts = new[] { "zh", "zht", "en" }.ToDictionary(code => code, code => ShippedTexts(code)[key]);
         Assert.Equal(chinese, texts["zh"]);
         Assert.DoesNotMatch("[\u4e00-\u9fa5]", texts["en"]);
         Assert.Matches("[\u4e00-\u9fa5]", texts["zht"]);

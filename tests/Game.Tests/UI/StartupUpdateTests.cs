@@ -35,6 +35,14 @@ public sealed class StartupUpdateTests : IAsyncLifetime
 
     private int Checks => services.Update.Checks.Count;
 
+    /// <summary>Ends the run and goes back to the menu, where a held toast is told.</summary>
+    private static void OverToMenu(GameFlowHarness flow)
+    {
+        flow.Fire(Game.TGameStateCtrl.TFsmEventId.ToOverState);
+        flow.Fire(Game.TGameStateCtrl.TFsmEventId.Over_to_Menu);
+        flow.Game.Step(2);
+    }
+
     private static bool ToastShows(string key)
         => CommonTip.Ins is { } tip && tip.gameObject.activeInHierarchy && tip.Content.text == LocalizedUtil.T(key);
 
@@ -149,9 +157,7 @@ public sealed class StartupUpdateTests : IAsyncLifetime
         Assert.Equal("TPlayState", flow.State);
         Assert.False(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
 
-        flow.Fire(Game.TGameStateCtrl.TFsmEventId.ToOverState);
-        flow.Fire(Game.TGameStateCtrl.TFsmEventId.Over_to_Menu);
-        flow.Game.Step(2);
+        OverToMenu(flow);
 
         Assert.Equal("TMenuState", flow.State);
         Assert.True(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
@@ -172,9 +178,7 @@ public sealed class StartupUpdateTests : IAsyncLifetime
         flow.Game.Step(30);
         Assert.False(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
 
-        flow.Fire(Game.TGameStateCtrl.TFsmEventId.ToOverState);
-        flow.Fire(Game.TGameStateCtrl.TFsmEventId.Over_to_Menu);
-        flow.Game.Step(2);
+        OverToMenu(flow);
         Assert.Equal("TMenuState", flow.State);
         Assert.True(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
     }
@@ -201,9 +205,7 @@ public sealed class StartupUpdateTests : IAsyncLifetime
             Assert.Contains(log.Errors, m => m.StartsWith("热更新出错", StringComparison.Ordinal));
 
             if (flow.State == "TPrepareState") flow.Fire(Game.TGameStateCtrl.TFsmEventId.ToPlayState);
-            flow.Fire(Game.TGameStateCtrl.TFsmEventId.ToOverState);
-            flow.Fire(Game.TGameStateCtrl.TFsmEventId.Over_to_Menu);
-            flow.Game.Step(2);
+            OverToMenu(flow);
             Assert.True(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
         }
         finally

@@ -31,15 +31,6 @@ public sealed partial class ScreenLanguageTests : IDisposable
     [GeneratedRegex(@"[A-Za-z]{2,}[\s,.:;!?'’\-]+[A-Za-z]{2,}")]
     private static partial Regex EnglishWords();
 
-    public static TheoryData<string, SystemLanguage> Screens()
-    {
-        var data = new TheoryData<string, SystemLanguage>();
-        foreach (var path in ScreenShowAttribute.All.Keys.Order(StringComparer.Ordinal))
-            foreach (var language in new[] { SystemLanguage.English, SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional })
-                data.Add(path, language);
-        return data;
-    }
-
     /// <summary>The texts of the game that are not in <paramref name="language"/>.</summary>
     public static IEnumerable<string> Foreign(IEnumerable<string> texts, SystemLanguage language)
         => texts.Select(t => t.Trim()).Where(t => !LanguageNames.Contains(t))
@@ -47,7 +38,7 @@ public sealed partial class ScreenLanguageTests : IDisposable
             .Distinct();
 
     [Theory]
-    [MemberData(nameof(Screens))]
+    [MemberData(nameof(ScreenTextFitTests.Screens), MemberType = typeof(ScreenTextFitTests))]
     public void EveryTextAndToastIsInTheGamesLanguage(string path, SystemLanguage language)
     {
         AppOptions.Current = new AppOptions { Screen = path };
