@@ -5,6 +5,7 @@ using Engine;
 using Game.ModUse;
 using Game.Widget;
 using KDWUtility;
+using QLocalization;
 using Quillet.Data;
 
 namespace Game;
@@ -201,6 +202,6 @@ public partial class MapGenController : Behaviour
         var circle = map.Spawn(StartCir, nextPos);
         var colliders = circle.GetComponents<BoxCollider>();
         if (colliders.Length > 1) colliders[1].enabled = false;
-        if (circle.GetComponent<StartCube>() is { LevelNumShow: { } label }) label.text = "End";
+        if (circle.GetComponent<StartCube>() is { LevelNumShow: { } label }) label.text = LocalizedUtil.T(LString.MAPGENCONTROLLER_LAYENDCIRCLE);
     }
 }
