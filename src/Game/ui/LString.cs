@@ -204,4 +204,16 @@ public static class LString
     public const string EscapeMainBoard_Me = nameof(EscapeMainBoard_Me);
     public const string GameOverEscapeDialog_Again = nameof(GameOverEscapeDialog_Again);
     public const string EscapeEntry_Open = nameof(EscapeEntry_Open);
+    // Messages the account, house-advert and settings code shows, in the player's language.
+    public const string VKPASSLOGIN_LOGINTIP = nameof(VKPASSLOGIN_LOGINTIP);
+    public const string UI_VKPASSUI_BINDCHECK = nameof(UI_VKPASSUI_BINDCHECK);
+    public const string UI_VKPASSUI_BINDCHECK_1 = nameof(UI_VKPASSUI_BINDCHECK_1);
+    public const string UI_VKPASSUI_BINDCHECK_2 = nameof(UI_VKPASSUI_BINDCHECK_2);
+    public const string UI_VKPASSUI_BINDCHECK_3 = nameof(UI_VKPASSUI_BINDCHECK_3);
+    public const string UI_VKPASSUI_ONBINDCLICK = nameof(UI_VKPASSUI_ONBINDCLICK);
+    public const string GAMECLIENT_VKPASSLOGIN_BINDCARD = nameof(GAMECLIENT_VKPASSLOGIN_BINDCARD);
+    public const string UI_VESKADDIALOG_ONCLAIMCLICK = nameof(UI_VESKADDIALOG_ONCLAIMCLICK);
+    public const string GAMECLIENT_VESKADSREQUEST_POST = nameof(GAMECLIENT_VESKADSREQUEST_POST);
+    public const string SNSBUTTON_ONCLICK = nameof(SNSBUTTON_ONCLICK);
+    public const string MAPGENCONTROLLER_LAYENDCIRCLE = nameof(MAPGENCONTROLLER_LAYENDCIRCLE);
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Client;
 using GameClient;
+using QLocalization;
 using UI;
 
 namespace Game.Tests.Account;
@@ -71,7 +72,7 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
                 ui.inpCardID.text = "11010119900307123X";
                 h.Flow.TapOn(h.Flow.Find("BtnBind"));
                 h.StepUntil(() => AccountHarness.Screen is null, "the screen to close after binding");
-                Assert.Equal("实名注册成功", AccountHarness.Toast);
+                Assert.Equal(LocalizedUtil.T(LString.UI_VKPASSUI_ONBINDCLICK), AccountHarness.Toast);
                 Assert.True(VKPassLogin.isBindCard);
                 Assert.NotNull(GameClient.Client.Ins.Login.LoginData);
                 Assert.True(account.Store.Find("tv_runner")!.IdCard);

@@ -110,13 +110,13 @@ public class VKPassUITests : IClassFixture<PartnerServiceFixture>
         ui.inpCardName.text = "张三";
         ui.inpCardID.text = "11010119900307123";
         ui.OnBindClick();
-        Assert.Equal("您输入的身份证号不正确", AccountHarness.Toast);
+        Assert.Equal(LocalizedUtil.T(LString.UI_VKPASSUI_BINDCHECK_3), AccountHarness.Toast);
         Assert.Equal(0, h.RequestCount("bind_card"));
 
         ui.inpCardID.text = "11010119900307123X";
         ui.OnBindClick();
         h.StepUntil(() => reports.Count > 0, "the report");
-        Assert.Equal("实名注册成功", AccountHarness.Toast);
+        Assert.Equal(LocalizedUtil.T(LString.UI_VKPASSUI_ONBINDCLICK), AccountHarness.Toast);
         h.Game.Step(3);
         var result = Assert.Single(reports);
         Assert.Equal(VKPassLogin.Token, result!["token"].AsString());

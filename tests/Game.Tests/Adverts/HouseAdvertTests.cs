@@ -118,7 +118,7 @@ public class HouseAdvertTests : IClassFixture<PartnerServiceFixture>
         h.Game.Step(2);
         AccountHarness.Top<VeskAdDialog>()!.OnRewardClick();
         h.Game.Step(3);
-        Assert.Equal("奖励已经领取过啦", AccountHarness.Toast);
+        Assert.Equal(VeskAdInfo.AlreadyClaimed, AccountHarness.Toast);
         Assert.Single(Stand.Requests, r => r.Action == "get_adv_reward");
         Assert.Equal([true], rewards);
         Assert.NotNull(AccountHarness.Top<VeskAdDialog>());
@@ -146,7 +146,7 @@ public class HouseAdvertTests : IClassFixture<PartnerServiceFixture>
         h.Flow.TapOn(h.Flow.Find("BtnHouseAdvert"));
         h.StepUntil(() => AccountHarness.Top<VeskAdDialog>() is not null, "the dialog again");
         h.Flow.TapOn(h.Flow.Find("BtnReward"));
-        Assert.Equal("奖励已经领取过啦", AccountHarness.Toast);
+        Assert.Equal(VeskAdInfo.AlreadyClaimed, AccountHarness.Toast);
         Assert.Single(Stand.Requests, r => r.Action == "get_adv_reward");
         Assert.Equal(watched + 1, VideoReward.Data.Conditions.watchVideoCount);
     }
@@ -226,7 +226,9 @@ public class HouseAdvertTests : IClassFixture<PartnerServiceFixture>
         Stand.NextServerError = true;
         (ok, _, error) = h.Answer<(bool, IVeskAdInfo?, string)>(cb => Ads.VeskAds!.GetAd((o, i, e) => cb((o, i, e))), "the failure");
         Assert.False(ok);
-        Assert.Contains("500", error);
+        // The player reads the game's own words; the transfer's are in the log.
+        Assert.Equal(VKPassLogin.NetworkError, error);
+        Assert.Contains(h.Logged, m => m.StartsWith("[VeskAds]", StringComparison.Ordinal) && m.Contains("500", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -152,24 +152,49 @@ public class LocalizedTextTests
         Assert.Empty(LocalizedDict.Ins.Dict.Keys.Except(keys));
     }
 
+    /// <summary>The three shipped tables of a language, as start-up loads them.</summary>
+    private static Dictionary<string, string> ShippedTexts(string code)
+    {
+        using var scope = new ContentTestScope();
+        Localization.TryParse(code, out var lang);
+        Localization.Language = lang;
+        LString.Load_VeskText();
+        LString.Load_ScriptText();
+        LString.Load_UIPrefabText();
+        return new Dictionary<string, string>(LocalizedDict.Ins.Dict);
+    }
+
     [Fact]
     public void Translations_keep_the_placeholders_of_each_other()
     {
         var placeholders = new Dictionary<string, string>();
         foreach (var code in new[] { "zh", "zht", "en" })
         {
-            using var scope = new ContentTestScope();
-            Localization.TryParse(code, out var lang);
-            Localization.Language = lang;
-            LString.Load_VeskText();
-            LString.Load_ScriptText();
-            LString.Load_UIPrefabText();
-            foreach (var (key, text) in LocalizedDict.Ins.Dict)
+            foreach (var (key, text) in ShippedTexts(code))
             {
                 var marks = string.Join(",", Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order());
                 if (placeholders.TryGetValue(key, out var first)) Assert.True(first == marks, $"{code} {key}: {marks} vs {first}");
                 else placeholders[key] = marks;
             }
         }
+    }
+
+    [Theory]
+    [InlineData(LString.VKPASSLOGIN_LOGINTIP, "本游戏适合年满6周岁以上的用户使用，请合理控制游戏时间")]
+    [InlineData(LString.UI_VKPASSUI_BINDCHECK, "请输入姓名")]
+    [InlineData(LString.UI_VKPASSUI_BINDCHECK_1, "您输入的姓名不正确")]
+    [InlineData(LString.UI_VKPASSUI_BINDCHECK_2, "请输入身份证号")]
+    [InlineData(LString.UI_VKPASSUI_BINDCHECK_3, "您输入的身份证号不正确")]
+    [InlineData(LString.UI_VKPASSUI_ONBINDCLICK, "实名注册成功")]
+    [InlineData(LString.GAMECLIENT_VKPASSLOGIN_BINDCARD, "实名认证失败")]
+    [InlineData(LString.UI_VESKADDIALOG_ONCLAIMCLICK, "奖励已经领取过啦")]
+    [InlineData(LString.GAMECLIENT_VESKADSREQUEST_POST, "返回值为空")]
+    public void Messages_written_in_Chinese_keep_their_words_in_Chinese_and_have_their_own_in_the_other_languages(string key, string chinese)
+    {
+        var texts = new[] { "zh", "zht", "en" }.ToDictionary(code => code, code => ShippedTexts(code)[key]);
+        Assert.Equal(chinese, texts["zh"]);
+        Assert.DoesNotMatch("[\u4e00-\u9fa5]", texts["en"]);
+        Assert.Matches("[\u4e00-\u9fa5]", texts["zht"]);
+        Assert.NotEqual(key, texts["en"]);
     }
 }

@@ -52,6 +52,8 @@ public class OlderButtonTests : IDisposable
     [Fact]
     public void OlderPetButtonTicksThroughTheCellAndToastsWhenNotReady()
     {
+        // The start-up's offline toast must not land on top of the one looked for.
+        h.SettleOnline();
         Data.SetPetInfoIsActive(2, true);
         PetController.Ins!.GetInfomation();
         var go = new GameObject("Cell", typeof(RectTransform));

@@ -140,7 +140,9 @@ public class PathLayingTests
     [InlineData(GameMode.Level, 7, "7")]
     [InlineData(GameMode.Level, 1000, "1000")]
     [InlineData(GameMode.Escape, 55, "50%")]
-    [InlineData(GameMode.Escape, 41, "3.3333335%")]
+    [InlineData(GameMode.Escape, 41, "3.333333%")]
+    [InlineData(GameMode.Escape, 49, "30%")]
+    [InlineData(GameMode.Escape, 58, "60%")]
     public void StartCircleLabel(GameMode mode, int level, string label)
     {
         using var run = new RunHarness();

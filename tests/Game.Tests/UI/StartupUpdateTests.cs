@@ -35,6 +35,14 @@ public sealed class StartupUpdateTests : IAsyncLifetime
 
     private int Checks => services.Update.Checks.Count;
 
+    /// <summary>Ends the run and goes back to the menu, where a held toast is told.</summary>
+    private static void OverToMenu(GameFlowHarness flow)
+    {
+        flow.Fire(Game.TGameStateCtrl.TFsmEventId.ToOverState);
+        flow.Fire(Game.TGameStateCtrl.TFsmEventId.Over_to_Menu);
+        flow.Game.Step(2);
+    }
+
     private static bool ToastShows(string key)
         => CommonTip.Ins is { } tip && tip.gameObject.activeInHierarchy && tip.Content.text == LocalizedUtil.T(key);
 
@@ -149,12 +157,61 @@ public sealed class StartupUpdateTests : IAsyncLifetime
         Assert.Equal("TPlayState", flow.State);
         Assert.False(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
 
-        flow.Fire(Game.TGameStateCtrl.TFsmEventId.ToOverState);
-        flow.Fire(Game.TGameStateCtrl.TFsmEventId.Over_to_Menu);
-        flow.Game.Step(2);
+        OverToMenu(flow);
 
         Assert.Equal("TMenuState", flow.State);
         Assert.True(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
+    }
+
+    [Fact]
+    public void TheOfflineToastLeavesALevelTappedWithinTwoSecondsAndIsToldAgainOnTheNextMenu()
+    {
+        services.Update.NextError = "service down";
+        using var flow = Launch();
+        Settle(flow);
+        Assert.True(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
+
+        flow.TapFirstWorldThenLevel();
+        Assert.Equal("TPrepareState", flow.State);
+        Assert.False(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
+        flow.Fire(Game.TGameStateCtrl.TFsmEventId.ToPlayState);
+        flow.Game.Step(30);
+        Assert.False(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
+
+        OverToMenu(flow);
+        Assert.Equal("TMenuState", flow.State);
+        Assert.True(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
+    }
+
+    [Fact]
+    public void WithTheLevelOnTheCommandLineTheOfflineToastNeverShowsOverTheCountIn()
+    {
+        var options = AppOptions.Current;
+        AppOptions.Current = new AppOptions { Level = (1, 3) };
+        try
+        {
+            using var log = new LogCapture();
+            // The case: nothing listens on the update host, so the check fails at once.
+            using var flow = new GameFlowHarness(frameTime: 0.02f);
+            var runFrames = 0;
+            for (var frame = 0; frame < 200; frame++)
+            {
+                flow.Game.Step(1);
+                if (flow.State is "TMenuState") continue;
+                runFrames++;
+                Assert.False(ToastShows(LString.MODMENU_UPDATE_OFFLINE), "the offline toast over the run, frame " + frame);
+            }
+            Assert.True(runFrames > 100);
+            Assert.Contains(log.Errors, m => m.StartsWith("热更新出错", StringComparison.Ordinal));
+
+            if (flow.State == "TPrepareState") flow.Fire(Game.TGameStateCtrl.TFsmEventId.ToPlayState);
+            OverToMenu(flow);
+            Assert.True(ToastShows(LString.MODMENU_UPDATE_OFFLINE));
+        }
+        finally
+        {
+            AppOptions.Current = options;
+        }
     }
 
     [Fact]

@@ -51,17 +51,21 @@ public static partial class VKPassLogin
             isBindCard = false;
             if (error is not null)
             {
-                CommonTip.Show(error);
+                Debug.LogWarning($"[VKPass] {BindCardPath} 请求失败: {error}");
+                CommonTip.Show(NetworkError);
             }
             else
             {
                 var reply = JObject.OptParse(text, null);
                 isBindCard = reply is not null && reply["code"] is JValue code && code.OptInt(-1) == 0 && code.IsNumber;
-                if (!isBindCard) CommonTip.Show(reply?["msg"].OptString(null) ?? "实名认证失败");
+                if (!isBindCard) CommonTip.Show(reply?["msg"].OptString(null) ?? LocalizedUtil.T(LString.GAMECLIENT_VKPASSLOGIN_BINDCARD));
             }
             cb(isBindCard);
         });
     }
+
+    /// <summary>What the player is told when a request does not get through; the library's own words go to the log.</summary>
+    public static string NetworkError => LocalizedUtil.T(LString.GAMECLIENT_VKPASSLOGIN_REQUESTCALLBACK_1);
 
     private static WWWForm BaseForm()
     {
@@ -89,7 +93,7 @@ public static partial class VKPassLogin
             if (error is not null)
             {
                 if (Client.Ins?.Config is { Log: true }) Debug.LogWarning($"[VKPass] {path} 请求失败: {error}");
-                CommonTip.Show(LocalizedUtil.T(LString.GAMECLIENT_VKPASSLOGIN_REQUESTCALLBACK_1));
+                CommonTip.Show(NetworkError);
                 cb(null);
                 return;
             }

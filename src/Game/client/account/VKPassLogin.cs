@@ -1,4 +1,6 @@
 using Engine;
+using Game;
+using QLocalization;
 using Quillet.Data.Json;
 using Quillet.Security;
 
@@ -14,7 +16,8 @@ public static partial class VKPassLogin
     public const string VKPASS_NAME = "vesk";
     public const string VKPASS_VERSION = "1000000";
     public const string VKPASS_APPID = "VKPass_AppID";
-    public const string LoginTip = "本游戏适合年满6周岁以上的用户使用，请合理控制游戏时间";
+    /// <summary>The age notice the TV login screen shows, in the player's language.</summary>
+    public static string LoginTip => LocalizedUtil.T(LString.VKPASSLOGIN_LOGINTIP);
 
     public const string UsernameKey = "VKPass_Username";
     public const string PasswordKey = "VKPass_Password";

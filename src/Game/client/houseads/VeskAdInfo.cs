@@ -1,5 +1,7 @@
 using System.Globalization;
 using Engine;
+using Game;
+using QLocalization;
 using Quillet.Data.Json;
 using Quillet.QR;
 using Quillet.Update;
@@ -14,7 +16,8 @@ namespace GameClient;
 /// </summary>
 public sealed class VeskAdInfo : IVeskAdInfo
 {
-    public const string AlreadyClaimed = "奖励已经领取过啦";
+    /// <summary>The toast of a second claim, in the player's language.</summary>
+    public static string AlreadyClaimed => LocalizedUtil.T(LString.UI_VESKADDIALOG_ONCLAIMCLICK);
 
     /// <summary>Reads an advert; a missing or mistyped required key raises <see cref="JInvalidTypeException"/>.</summary>
     public VeskAdInfo(JObject data)

@@ -60,7 +60,7 @@ public sealed class VeskAds : IVeskAds
             catch (JInvalidTypeException e)
             {
                 Debug.LogWarning("[VeskAds] 广告数据格式错误: " + e.Message);
-                onDone?.Invoke(false, null, e.Message);
+                onDone?.Invoke(false, null, VeskAdsRequest.EmptyReply);
                 return;
             }
             AdInfo = info;

@@ -1,23 +1,27 @@
 using Engine;
+using Game;
+using QLocalization;
 using Quillet.Data.Json;
 using Quillet.Http;
 
 namespace GameClient;
 
 /// <summary>
-/// One form post to the house-advert service, answered (ok, "data", error): a failed transfer gives its error,
-/// a body that is no JSON object "返回值为空", "code" 1 the data, any other code its "msg".
+/// One form post to the house-advert service, answered (ok, "data", error): a failed transfer gives the
+/// game's network-error text (its own error goes to the log), a body that is no JSON object "返回值为空" (in
+/// the player's language), "code" 1 the data, any other code its "msg". The error is what the player is shown.
 /// </summary>
 internal static class VeskAdsRequest
 {
-    public const string EmptyReply = "返回值为空";
+    public static string EmptyReply => LocalizedUtil.T(LString.GAMECLIENT_VESKADSREQUEST_POST);
 
     public static void Post(string path, WWWForm form, Action<bool, JToken?, string> onDone)
     {
         var host = ServiceHosts.GetSecure(ServiceHosts.HouseAds);
         if (host.Length == 0)
         {
-            onDone(false, null, "no house-advert service host");
+            Debug.LogWarning($"[VeskAds] {path}: no house-advert service host");
+            onDone(false, null, VKPassLogin.NetworkError);
             return;
         }
         HttpManager.ins.SimplePost(host + path, form, (error, www) =>
@@ -25,7 +29,7 @@ internal static class VeskAdsRequest
             if (error is not null)
             {
                 Debug.LogWarning($"[VeskAds] {path} 请求失败: {error}");
-                onDone(false, null, error);
+                onDone(false, null, VKPassLogin.NetworkError);
                 return;
             }
             bool ok;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Quillet.Data;
 using Quillet.Data.Json;
 using UI;
 
@@ -128,7 +129,7 @@ public class AdsModule : BaseModule
         var topLeft = Viewport(corners[1], camera);
         var bottomRight = Viewport(corners[3], camera);
         var parts = new[] { topLeft.X, 1f - topLeft.Y, bottomRight.X - topLeft.X, topLeft.Y - bottomRight.Y };
-        return string.Join("|", parts.Select(p => p.ToString("G", CultureInfo.InvariantCulture)));
+        return string.Join("|", parts.Select(FloatText.Of));
     }
 
     private static Vector2 Viewport(Vector3 corner, Camera? camera)

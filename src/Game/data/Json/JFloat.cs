@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quillet.Data.Json;
 
 /// <summary>A 32-bit real.</summary>
@@ -24,5 +22,5 @@ public sealed class JFloat : JNumber
 
     public override int GetHashCode() => value.GetHashCode();
 
-    public override string ToString() => value.ToString(CultureInfo.InvariantCulture);
+    public override string ToString() => FloatText.Of(value);
 }

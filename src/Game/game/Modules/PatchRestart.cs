@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine;
 using GameClient;
+using Quillet.Data;
 using Quillet.Update;
 
 namespace Game;
@@ -13,7 +13,7 @@ public static class PatchRestart
 {
     public static void OnFound(ref int hasPatch, string? info, float size)
     {
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Find patch: {0}, {1}", info, size));
+        Debug.Log("Find patch: " + info + ", " + FloatText.Of(size));
         hasPatch = 1;
         UpdateManager.Ins.GotoPatchUpdate();
     }

@@ -5,6 +5,8 @@ using Engine;
 using Game.ModUse;
 using Game.Widget;
 using KDWUtility;
+using QLocalization;
+using Quillet.Data;
 
 namespace Game;
 
@@ -188,7 +190,7 @@ public partial class MapGenController : Behaviour
             return level.levelIndex >= GameController.EndLevelIndex ? "1000" : level.levelIndex.ToString(CultureInfo.InvariantCulture);
         var start = _Game.GameModule.ModCtrl.ModUse.ModEscape.Ins?.DailyLevelStartIndex ?? 0;
         var pro = (float)(level.levelIndex - start) / Config.Ins.dailyLevelNum * 100f;
-        return pro.ToString(CultureInfo.InvariantCulture) + "%";
+        return FloatText.Of(pro) + "%";
     }
 
     // Once per path: a run prepared at the last level lays it with that level, and the advance past the last
@@ -200,6 +202,6 @@ public partial class MapGenController : Behaviour
         var circle = map.Spawn(StartCir, nextPos);
         var colliders = circle.GetComponents<BoxCollider>();
         if (colliders.Length > 1) colliders[1].enabled = false;
-        if (circle.GetComponent<StartCube>() is { LevelNumShow: { } label }) label.text = "End";
+        if (circle.GetComponent<StartCube>() is { LevelNumShow: { } label }) label.text = LocalizedUtil.T(LString.MAPGENCONTROLLER_LAYENDCIRCLE);
     }
 }

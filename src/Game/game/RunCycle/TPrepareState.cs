@@ -22,6 +22,7 @@ public partial class TGameStateCtrl
         {
             base.OnEnter(fsm);
             var owner = fsm.Owner;
+            owner._ModMenu.HoldUpdateToastForMenu();
             GemAutoAction3D.ClearScore();
             AudioManager.Ins?.MusicPlayer?.Play("Audio/youxi/" + Random.Shared.Next(1, RunTrackCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             SubscribeEvent((int)TFsmEventId.ToPlayState, toPlay!);

@@ -1,3 +1,4 @@
+using _Game.GameModule.ModCtrl.ModUse;
 using Engine;
 using UI;
 using static Game.TGameStateCtrl;
@@ -15,6 +16,11 @@ public class LevelShortcut : Behaviour
     public const float CountIn = 3f;
 
     public (int World, int Level)? level;
+    /// <summary>
+    /// With a value, an escape run instead, started that many levels past the day's start, so that its start
+    /// circle shows the progress (for screenshots).
+    /// </summary>
+    public int? escapeLevelsIn;
     private bool prepared;
     private float preparedAt;
 
@@ -26,7 +32,9 @@ public class LevelShortcut : Behaviour
 
     protected override void Update()
     {
-        if (level is not { } wanted || GameController.Ins is not { IsInit: true } game) return;
+        if (GameController.Ins is not { IsInit: true } game) return;
+        if (escapeLevelsIn is { } past && ModEscape.Ins is { } escape) level ??= (escape.DailyStartWorldIndex, escape.DailyLevelStartIndex + past);
+        if (level is not { } wanted) return;
         var run = game._TGameStateCtrl;
         if (!prepared)
         {
@@ -42,9 +50,9 @@ public class LevelShortcut : Behaviour
             GameController.CutLevelIndex = wanted.Level;
             GameController.CutWorleEnum = UnLockCon.lastLevel1 + Math.Clamp(wanted.World - 1, 0, 5);
             GameController.CutLevel = record;
-            GlobalData.CutGameMode = GameMode.Level;
+            GlobalData.CutGameMode = escapeLevelsIn is null ? GameMode.Level : GameMode.Escape;
             // The world chooser records the chosen world; the HUD names the world from that record.
-            game._GlobalData.ConditionsSet(UnLockCon.worldIndex, wanted.World);
+            if (escapeLevelsIn is null) game._GlobalData.ConditionsSet(UnLockCon.worldIndex, wanted.World);
             run.FireEvent(TFsmEventId.ToPrepareState);
             prepared = true;
             preparedAt = Time.time;

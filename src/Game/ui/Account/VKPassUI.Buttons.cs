@@ -1,6 +1,7 @@
 using Engine;
 using Game;
 using GameClient;
+using QLocalization;
 using Quillet.QR;
 
 namespace UI;
@@ -71,7 +72,7 @@ public partial class VKPassUI
         VKPassLogin.BindCard(name, number, ok =>
         {
             if (!ok) return;
-            CommonTip.Show("实名注册成功");
+            Tip(LString.UI_VKPASSUI_ONBINDCLICK);
             Finish();
         });
     }
@@ -79,10 +80,10 @@ public partial class VKPassUI
     /// <summary>The toast of the first check the binding entries fail, or null when both pass.</summary>
     public string? BindCheck(string name, string number)
     {
-        if (name.Length == 0) return "请输入姓名";
-        if (!regName.IsMatch(name)) return "您输入的姓名不正确";
-        if (number.Length == 0) return "请输入身份证号";
-        if (!regCard.IsMatch(number)) return "您输入的身份证号不正确";
+        if (name.Length == 0) return LocalizedUtil.T(LString.UI_VKPASSUI_BINDCHECK);
+        if (!regName.IsMatch(name)) return LocalizedUtil.T(LString.UI_VKPASSUI_BINDCHECK_1);
+        if (number.Length == 0) return LocalizedUtil.T(LString.UI_VKPASSUI_BINDCHECK_2);
+        if (!regCard.IsMatch(number)) return LocalizedUtil.T(LString.UI_VKPASSUI_BINDCHECK_3);
         return null;
     }
 

@@ -147,4 +147,12 @@ public partial class VKPassUI : UIBehaviour
 
     [ScreenShow(TemplatePath + "/BindCard")]
     public static void ShowBindCardForScreen() => Show("demo", null, true);
+
+    /// <summary>The binding panel just after an empty submit, its first check's message on show.</summary>
+    [ScreenShow(TemplatePath + "/BindCard/Empty")]
+    public static void ShowRefusedBindCardForScreen()
+    {
+        Show("demo", null, true);
+        if (ModMenu.Ins?.TopGroup?.Items.FirstOrDefault()?.Instance.GetComponent<VKPassUI>() is { } ui) ui.OnBindClick();
+    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 
 namespace UI;
 
@@ -10,4 +11,8 @@ public static class EscapeScreens
         Templates.Register(EscapeMainBoard.TemplatePath, EscapeMainBoardTemplate.Build);
         Templates.Register(GameOverEscapeDialog.TemplatePath, GameOverEscapeDialogTemplate.Build);
     }
+
+    /// <summary>An escape run counting in three levels past the day's start: its start circle reads 30%.</summary>
+    [ScreenShow(InGameBoard.TemplatePath + "/Escape")]
+    public static void ShowEscapeRun() => new GameObject("LevelShortcut").AddComponent<LevelShortcut>().escapeLevelsIn = 3;
 }

@@ -1,4 +1,6 @@
 using Engine;
+using Game;
+using QLocalization;
 using GameClient;
 using Quillet.Data.Json;
 using Quillet.Security;
@@ -33,7 +35,7 @@ public class SNSButton : Behaviour
         {
             if (answer is null || !answer["Status"].OptBool(false))
             {
-                CommonTip.Show("Connect Failed");
+                CommonTip.Show(LocalizedUtil.T(LString.SNSBUTTON_ONCLICK));
                 return;
             }
             if (!this.Exists()) return;

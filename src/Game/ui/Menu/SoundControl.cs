@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Quillet.Data;
 
 namespace UI;
 
@@ -21,7 +22,7 @@ public class SoundControl : Behaviour
     {
         if (AudioManager.Ins?.MusicPlayer is not { } music) return;
         music.Vol = v;
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "当前音量:{0}", v));
+        Debug.Log("当前音量:" + FloatText.Of(v));
         sbk?.MusicReset();
     }
 

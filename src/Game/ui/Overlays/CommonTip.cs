@@ -34,6 +34,16 @@ public class CommonTip : Singleton<CommonTip>
         tip.Run(text);
     }
 
+    /// <summary>Takes the toast down at once when it is showing <paramref name="text"/>; true when it did.</summary>
+    public static bool HideIfShowing(string text)
+    {
+        if (Ins is not { } tip || !tip.Exists() || !tip.gameObject.activeSelf || tip.Content.text != text) return false;
+        Tween.Kill(tip);
+        tip.CanvasGroup.alpha = 0f;
+        tip.gameObject.SetActive(false);
+        return true;
+    }
+
     private void Run(string text)
     {
         gameObject.SetActive(true);

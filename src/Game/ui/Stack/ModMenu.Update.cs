@@ -30,7 +30,7 @@ public partial class ModMenu : IUpdateListener
 
     public void OnFindPatchUpdate(string? info, float size) => PatchRestart.OnFound(ref hasPatch, info, size);
 
-    // A failed update is told on the menu: a toast over a run would cover the count-in the player is reading.
+    // A failed update is told on the menu, never over a run: a toast there would cover the count-in the player is reading.
     private bool offlineToastPending;
 
     /// <summary>The game goes on with what it has; the player learns it is playing offline.</summary>
@@ -52,6 +52,12 @@ public partial class ModMenu : IUpdateListener
         if (!offlineToastPending) return;
         offlineToastPending = false;
         CommonTip.Show(LocalizedUtil.T(LString.MODMENU_UPDATE_OFFLINE));
+    }
+
+    /// <summary>A run is being prepared: an offline toast still on show is taken down and told again on the next menu.</summary>
+    public void HoldUpdateToastForMenu()
+    {
+        if (CommonTip.HideIfShowing(LocalizedUtil.T(LString.MODMENU_UPDATE_OFFLINE))) offlineToastPending = true;
     }
 
     public void OnPatchDownloadProgress(string patchName, float currentProgress, int currentPatch, int totalPatch) { }

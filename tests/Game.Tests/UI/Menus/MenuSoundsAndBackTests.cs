@@ -31,6 +31,19 @@ public class MenuSoundsAndBackTests
     }
 
     [Fact]
+    public void TheVideoStandInsButtonsClickLikeEveryOther()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Game.Step(5);
+        Assert.True(ScreenShowAttribute.TryShow(AdvertScreens.VideoPlaceholderPath));
+        flow.Game.Step(5);
+        var panel = GameObject.FindObjectOfType<GameClient.DesktopAdvertPlaceholder>()!.gameObject;
+        var buttons = panel.GetComponentsInChildren<Button>(true);
+        Assert.Equal(["BtnComplete", "BtnSkip"], buttons.Select(b => b.gameObject.name).Order(StringComparer.Ordinal));
+        Assert.All(buttons, b => Assert.NotNull(b.GetComponent<AutoAudioBtn>()));
+    }
+
+    [Fact]
     public void AClickPlaysTheClickSound()
     {
         using var flow = new GameFlowHarness(frameTime: 0.02f);
