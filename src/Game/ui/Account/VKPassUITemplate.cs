@@ -50,6 +50,9 @@ public static class VKPassUITemplate
 
         foreach (var panel in new[] { agreement, login, register, findPassword, bindCard })
             panel.At("Card").Child(CloseButton().Add<MenuBackBtn>());
+        Form(login, "BtnLogin", "UserName", "Password");
+        Form(register, "BtnRegister", "UserName", "Password", "Check");
+        Form(bindCard, "BtnBind", "CardName", "CardID");
 
         var root = Ui.Screen("VKPass").Child(Ui.Image("Bg", color: Dim).Stretch(), agreement, login, register, findPassword, bindCard);
         return root.Add<VKPassUI>(ui =>
@@ -70,6 +73,17 @@ public static class VKPassUITemplate
             ui.inpCardID = bindCard.At("Card/CardID").Get<InputField>();
             ui.imgQRCode = findPassword.At("Card/QRCode").Get<RawImage>();
             ui.txtTip = login.At("Card/TxtTip").Get<Text>();
+        });
+    }
+
+    /// <summary>The card's fields in reading order, Tab and Enter between them, Enter in the last pressing <paramref name="submit"/>.</summary>
+    private static void Form(UINode panel, string submit, params string[] fields)
+    {
+        var card = panel.At("Card");
+        card.Add<FieldOrder>(o =>
+        {
+            o.Fields = fields.Select(f => card.At(f).Get<InputField>()).ToArray();
+            o.Submit = card.At(submit).Get<Button>();
         });
     }
 }
