@@ -56,17 +56,17 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
                 h.StepUntil(() => ui.CurrentPanel == ui.goBindCard, "the binding panel after registering");
                 Assert.Equal(1, h.RequestCount("register_with_username"));
 
-                // Closed for now: no login is reported, and the board's button opens the login next time.
+                // Closed for now: the new account stays signed in, and the board's button goes on to the binding,
+                // not to Sign In again.
                 h.Flow.TapOn(h.Flow.Find("BtnClose"));
                 h.StepUntil(() => AccountHarness.Screen is null, "the screen to close");
-                Assert.Null(GameClient.Client.Ins.Login.LoginData);
+                Assert.Equal(VKPassLogin.Token, GameClient.Client.Ins.Login.LoginData?["token"].AsString());
 
                 TapAccountButton(h);
                 ui = Screen(h);
-                Assert.Same(ui.goLogin, ui.CurrentPanel);
-                Assert.Equal("tv_runner", ui.inpLoginUserName.text);
-                h.Flow.TapOn(h.Flow.Find("BtnLogin"));
-                h.StepUntil(() => ui.CurrentPanel == ui.goBindCard, "the binding panel after logging in");
+                Assert.Same(ui.goBindCard, ui.CurrentPanel);
+                Assert.Equal(1, h.RequestCount("register_with_username"));
+                Assert.Equal(0, h.RequestCount("login_with_username"));
                 ui.inpCardName.text = "张三";
                 ui.inpCardID.text = "11010119900307123X";
                 h.Flow.TapOn(h.Flow.Find("BtnBind"));
@@ -112,6 +112,28 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
         {
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void AGuestWhoClosesTheBindingStaysSignedInAndTheButtonOffersTheBindingAgain()
+    {
+        using var h = new AccountHarness(service.Services);
+        h.Flow.SettleOnline();
+        TapAccountButton(h);
+        var ui = Screen(h);
+        h.Flow.TapOn(h.Flow.Find("BtnQuickLogin"));
+        h.StepUntil(() => ui.CurrentPanel == ui.goBindCard, "the binding panel after the guest login");
+        h.Flow.TapOn(h.Flow.Find("BtnClose"));
+        h.StepUntil(() => AccountHarness.Screen is null, "the screen to close");
+        var login = GameClient.Client.Ins!.Login.LoginData;
+        Assert.NotNull(login);
+        Assert.Equal(VKPassLogin.Token, login["token"].AsString());
+
+        TapAccountButton(h);
+        ui = Screen(h);
+        Assert.Same(ui.goBindCard, ui.CurrentPanel);
+        Assert.Equal(1, h.RequestCount("login_with_visitor"));
+        Assert.Empty(Application.OpenedUrls);
     }
 
     [Fact]

@@ -8,7 +8,8 @@ namespace UI;
 /// <summary>
 /// The main board's doors to the online services: the account button (with our own account service on) and,
 /// on a TV, the house-advert button while house adverts may show. Not signed in, the account button opens the
-/// login screen; signed in, the account page (a QR code on a TV). A claimed house advert counts as a watched
+/// login screen; signed in without a bound identity, the binding; signed in and bound, the account page (a QR
+/// code on a TV). A claimed house advert counts as a watched
 /// video towards the pets and trails that unlock by videos.
 /// </summary>
 public class MainBoardServiceButtons : Behaviour
@@ -28,6 +29,7 @@ public class MainBoardServiceButtons : Behaviour
     {
         if (Client.Ins?.Login is not { } login) return;
         if (login.LoginData is null) login.Login(false, null);
+        else if (!VKPassLogin.isBindCard) login.ShowBindCard();
         else login.OpenUserCenter();
     }
 
