@@ -147,10 +147,13 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
         Assert.False(buttons.BtnHouseAdvert.activeSelf); // not a TV either
     }
 
-    [Fact]
-    public void OnADesktopTheAccountPageOpensInTheBrowser()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnADesktopTheAccountPageOpensInTheBrowserOrShowsAsACodeWithoutOne(bool browserOpens)
     {
         using var h = new AccountHarness(service.Services);
+        if (!browserOpens) Application.UrlOpener = _ => false;
         h.MakeAccount("desk_user", "password1", bound: true);
         h.Flow.SettleOnline();
         TapAccountButton(h);
@@ -161,7 +164,17 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
         h.StepUntil(() => AccountHarness.Screen is null, "the login to finish");
 
         TapAccountButton(h);
-        Assert.Equal(VKPassLogin.UserCenterURL(), Assert.Single(Application.OpenedUrls));
-        Assert.Null(AccountHarness.Top<QRCodeDialog>());
+        var page = VKPassLogin.UserCenterURL();
+        Assert.Equal(page, Assert.Single(Application.OpenedUrls));
+        var dialog = AccountHarness.Top<QRCodeDialog>();
+        if (browserOpens)
+        {
+            Assert.Null(dialog);
+            return;
+        }
+        Assert.NotNull(dialog);
+        Assert.Equal(page, QRCodeTests.Decode(dialog.imgQRCode.texture!));
+        Assert.Equal(page, dialog.txtUrl.text);
+        Assert.False(dialog.txtUrl.Overflows);
     }
 }

@@ -139,9 +139,12 @@ public class VKPassUITests : IClassFixture<PartnerServiceFixture>
         ui.OnAgreeClick();
         Assert.True(VKPassLogin.UserAgree);
         Assert.Same(ui.goLogin, ui.CurrentPanel);
-        ui.OnFindPasswordClick();
+        // The recovery is on offer (the configuration supports codes) and shows its page as a code and as text.
+        h.Game.Step(2);
+        h.Flow.TapOn(h.Flow.Find("BtnFindPassword"));
         Assert.Same(ui.goFindPassword, ui.CurrentPanel);
         Assert.Equal(VKPassLogin.FindPassword(), QRCodeTests.Decode(ui.imgQRCode.texture!));
+        Assert.Equal(VKPassLogin.FindPassword(), ui.txtFindPasswordUrl.text);
         Assert.DoesNotContain(Application.OpenedUrls, u => u.Contains("/ucenter/", StringComparison.Ordinal));
     }
 }

@@ -47,6 +47,7 @@ public partial class VKPassUI : UIBehaviour
     public InputField inpCardName = null!;
     public InputField inpCardID = null!;
     public RawImage imgQRCode = null!;
+    public Text txtFindPasswordUrl = null!;
     public Text txtTip = null!;
 
     public string username = "";

@@ -38,6 +38,7 @@ public static class VKPassUITemplate
         var findPassword = CardPanel("FindPassword",
             Title("Title", LString.VKPass_FindPassword_Title),
             Ui.RawImage("QRCode").Size(520f, 520f),
+            QRCodeDialogTemplate.Address(),
             Body("Tip", LString.VKPass_FindPassword_Tip, 120f),
             Secondary("BtnBack", LString.VKPass_BackToLogin).OnClick<VKPassUI>(ui => ui.OnBackToLoginClick()));
 
@@ -72,6 +73,7 @@ public static class VKPassUITemplate
             ui.inpCardName = bindCard.At("Card/CardName").Get<InputField>();
             ui.inpCardID = bindCard.At("Card/CardID").Get<InputField>();
             ui.imgQRCode = findPassword.At("Card/QRCode").Get<RawImage>();
+            ui.txtFindPasswordUrl = findPassword.At("Card/Url").Get<Text>();
             ui.txtTip = login.At("Card/TxtTip").Get<Text>();
         });
     }

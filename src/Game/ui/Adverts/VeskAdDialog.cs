@@ -1,13 +1,16 @@
 using System.Collections;
 using Engine;
+using Game;
 using GameClient;
+using QLocalization;
 using QUI;
 
 namespace UI;
 
 /// <summary>
-/// The house advert: its picture, the QR code of its link, the hint for its kind and a claim button. The
-/// close button appears after a few seconds of real time, so a paused game cannot hold it back for ever.
+/// The house advert: its picture, the QR code of its link, the hint for its kind and a claim button (shown as
+/// claimed, and not pressable, for an advert this device has claimed). The close button appears after a few
+/// seconds of real time, so a paused game cannot hold it back for ever.
 /// </summary>
 public class VeskAdDialog : UIBehaviour
 {
@@ -21,6 +24,7 @@ public class VeskAdDialog : UIBehaviour
     public GameObject btnBack = null!;
     public GameObject goInstall = null!;
     public GameObject goView = null!;
+    public Button btnReward = null!;
     public VeskAdInfo? info;
     public Action<bool>? onReward;
 
@@ -52,6 +56,7 @@ public class VeskAdDialog : UIBehaviour
         var shown = info;
         goInstall.SetActive(shown?.ADType == VeskAdType.Install);
         goView.SetActive(shown?.ADType == VeskAdType.View);
+        ShowClaimed(shown?.IsRewarded == true);
         shown?.LoadADTextureAysnc(() =>
         {
             if (!ReferenceEquals(info, shown) || IsDestroyed) return;
@@ -85,6 +90,18 @@ public class VeskAdDialog : UIBehaviour
     }
 
     public void OnCloseClick() => ModMenu.Ins?.Back(true);
+
+    /// <summary>An advert this device has claimed offers no claim: its button reads as claimed and takes no press.</summary>
+    private void ShowClaimed(bool claimed)
+    {
+        btnReward.interactable = !claimed;
+        if (btnReward.targetGraphic is { } face) face.color = claimed ? AccountLook.FieldColor : AccountLook.Accent;
+        if (btnReward.GetComponentInChildren<Text>(true) is { } label)
+        {
+            label.text = LocalizedUtil.T(claimed ? LString.VESKADDIALOG_CLAIMED : LString.VeskAdDialog_Content_BtnReward_Text);
+            label.color = claimed ? AccountLook.Muted : ScreenParts.Paper;
+        }
+    }
 
     public override void OnUIClose()
     {

@@ -30,6 +30,7 @@ public static class VeskAdDialogTemplate
             d.btnBack = close;
             d.goInstall = install;
             d.goView = view;
+            d.btnReward = panel.At("Card/BtnReward").Get<Button>();
         });
     }
 }

@@ -6,8 +6,9 @@ namespace GameClient;
 /// <summary>
 /// The native layer as a desktop has it. It answers every function of the bridge's table: the device id is
 /// made once and kept in the data folder, the package type, channel and init configuration come from the
-/// built-in asset "DesktopNative", web pages open in the browser, notifications are kept in a list, and
-/// what a desktop lacks (a native account, a store) answers as a failure. Adverts play as an on-screen
+/// built-in asset "DesktopNative", web pages open in the browser, a social-network connect opens the network's
+/// page there (or fails, by the asset's "SNS"), notifications are kept in a list, and what a desktop lacks (a
+/// native account) answers as a failure. Adverts play as an on-screen
 /// placeholder (see <see cref="AdvertMode"/>). Callbacks are answered
 /// on a later frame, as a real native layer would. Every call is recorded, and tests can push native events
 /// or answer callbacks themselves.
