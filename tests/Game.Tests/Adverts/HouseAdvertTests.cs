@@ -149,10 +149,11 @@ public class HouseAdvertTests : IClassFixture<PartnerServiceFixture>
         Assert.False(MainBoard.Ins!.GetComponent<MainBoardServiceButtons>()!.BtnHouseAdvert.activeSelf);
         VeskAdDialog.Show(null);
         h.StepUntil(() => AccountHarness.Top<VeskAdDialog>() is not null, "the dialog again");
-        var claim = AccountHarness.Top<VeskAdDialog>()!.btnReward;
-        Assert.False(claim.interactable);
-        Assert.Equal(QLocalization.LocalizedUtil.T(LString.VESKADDIALOG_CLAIMED), claim.GetComponentInChildren<Text>()!.text);
-        h.Flow.TapOn(claim.gameObject);
+        var again = AccountHarness.Top<VeskAdDialog>()!;
+        Assert.False(again.btnReward.activeSelf);
+        Assert.True(again.goClaimed.activeSelf);
+        Assert.Equal(QLocalization.LocalizedUtil.T(LString.VESKADDIALOG_CLAIMED), again.goClaimed.GetComponentInChildren<Text>()!.text);
+        h.Flow.TapOn(again.goClaimed);
         Assert.Single(Stand.Requests, r => r.Action == "get_adv_reward");
         Assert.Equal(watched + 1, VideoReward.Data.Conditions.watchVideoCount);
     }

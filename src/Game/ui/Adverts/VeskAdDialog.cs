@@ -1,15 +1,13 @@
 using System.Collections;
 using Engine;
-using Game;
 using GameClient;
-using QLocalization;
 using QUI;
 
 namespace UI;
 
 /// <summary>
-/// The house advert: its picture, the QR code of its link, the hint for its kind and a claim button (shown as
-/// claimed, and not pressable, for an advert this device has claimed). The close button appears after a few
+/// The house advert: its picture, the QR code of its link, the hint for its kind and a claim button (a plate
+/// that reads as claimed instead, for an advert this device has claimed). The close button appears after a few
 /// seconds of real time, so a paused game cannot hold it back for ever.
 /// </summary>
 public class VeskAdDialog : UIBehaviour
@@ -24,7 +22,8 @@ public class VeskAdDialog : UIBehaviour
     public GameObject btnBack = null!;
     public GameObject goInstall = null!;
     public GameObject goView = null!;
-    public Button btnReward = null!;
+    public GameObject btnReward = null!;
+    public GameObject goClaimed = null!;
     public VeskAdInfo? info;
     public Action<bool>? onReward;
 
@@ -91,16 +90,12 @@ public class VeskAdDialog : UIBehaviour
 
     public void OnCloseClick() => ModMenu.Ins?.Back(true);
 
-    /// <summary>An advert this device has claimed offers no claim: its button reads as claimed and takes no press.</summary>
+    /// <summary>An advert this device has claimed offers no claim: a plate that reads as claimed takes the button's place.</summary>
     private void ShowClaimed(bool claimed)
     {
-        btnReward.interactable = !claimed;
-        if (btnReward.targetGraphic is { } face) face.color = claimed ? AccountLook.FieldColor : AccountLook.Accent;
-        if (btnReward.GetComponentInChildren<Text>(true) is { } label)
-        {
-            label.text = LocalizedUtil.T(claimed ? LString.VESKADDIALOG_CLAIMED : LString.VeskAdDialog_Content_BtnReward_Text);
-            label.color = claimed ? AccountLook.Muted : ScreenParts.Paper;
-        }
+        btnReward.SetActive(!claimed);
+        goClaimed.SetActive(claimed);
+        btnReward.transform.parent?.GetComponent<CardRows>()?.Relayout();
     }
 
     public override void OnUIClose()
