@@ -89,8 +89,12 @@ public partial class VKPassUI
     public void OnFindPasswordClick()
     {
         var url = VKPassLogin.FindPassword();
-        if (VKPassLogin.OpenInBrowser(url)) return;
-        // A TV, or a desktop with no browser to open: the page as a code for the player's phone, and as text.
+        if (!VKPassLogin.OpenInBrowser(url)) ShowFindPasswordCode(url);
+    }
+
+    /// <summary>A TV, or a desktop with no browser to open: the recovery page as a code for the player's phone, and as text.</summary>
+    public void ShowFindPasswordCode(string url)
+    {
         ShowPanel(goFindPassword);
         imgQRCode.texture = QRGenerator.EncodeString(url, Color.Black, Color.White);
         txtFindPasswordUrl.text = QRCodeDialog.AddressText(url);

@@ -148,6 +148,14 @@ public partial class VKPassUI : UIBehaviour
         if (ModMenu.Ins?.TopGroup?.Items.FirstOrDefault()?.Instance.GetComponent<VKPassUI>() is { } ui) ui.ShowPanel(ui.goRegister);
     }
 
+    /// <summary>The password recovery as a TV shows it.</summary>
+    [ScreenShow(TemplatePath + "/FindPassword")]
+    public static void ShowFindPasswordForScreen()
+    {
+        Show("demo", null, false);
+        if (ModMenu.Ins?.TopGroup?.Items.FirstOrDefault()?.Instance.GetComponent<VKPassUI>() is { } ui) ui.ShowFindPasswordCode(VKPassLogin.FindPassword());
+    }
+
     [ScreenShow(TemplatePath + "/BindCard")]
     public static void ShowBindCardForScreen() => Show("demo", null, true);
 }

@@ -36,12 +36,19 @@ public class VeskAdDialog : UIBehaviour
 
     /// <summary>A made-up advert with our own bundled picture, for screenshots and by hand.</summary>
     [ScreenShow(TemplatePath)]
-    public static void ShowForScreen()
+    public static void ShowForScreen() => ShowDemo(claimed: false);
+
+    /// <summary>The same advert once this device has claimed it.</summary>
+    [ScreenShow(TemplatePath + "/Claimed")]
+    public static void ShowClaimedForScreen() => ShowDemo(claimed: true);
+
+    private static void ShowDemo(bool claimed)
     {
         var picture = new Uri(Path.Combine(Application.dataPath, "Adverts", "HouseAdvert.png")).AbsoluteUri;
         var demo = new VeskAdInfo(new Quillet.Data.Json.JObject
         {
             ["id"] = 1, ["type"] = (int)VeskAdType.Install, ["url"] = "https://rhythmrunner.example/get?from=tv", ["img"] = picture,
+            ["rewarded"] = claimed,
         });
         ModMenu.Ins?.Overlay([Backdrops.AlphaBGBlock, TemplatePath], [null, demo]);
     }
