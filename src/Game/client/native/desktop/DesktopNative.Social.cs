@@ -33,12 +33,5 @@ public sealed partial class DesktopNative
         return new JObject { ["Status"] = connected };
     }
 
-    private static DesktopSNSMode ReadSNSMode()
-    {
-        var text = Settings()["SNS"].OptString("");
-        if (string.IsNullOrEmpty(text)) return DesktopSNSMode.Connect;
-        if (Enum.TryParse<DesktopSNSMode>(text, ignoreCase: true, out var mode)) return mode;
-        Debug.LogWarning("[Native] 未知的社交网络设置: " + text);
-        return DesktopSNSMode.Connect;
-    }
+    private static DesktopSNSMode ReadSNSMode() => ReadMode("SNS", DesktopSNSMode.Connect);
 }

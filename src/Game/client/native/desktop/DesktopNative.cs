@@ -120,6 +120,16 @@ public sealed partial class DesktopNative : INativeRuntime
 
     private static JObject Settings() => JObject.OptParse(Resources.Load<TextAsset>(SettingsAsset)?.text);
 
+    /// <summary>A developer setting of the asset that names one of the modes; unset gives the default, an unknown name too (logged).</summary>
+    private static T ReadMode<T>(string key, T fallback) where T : struct, Enum
+    {
+        var text = Settings()[key].OptString("");
+        if (string.IsNullOrEmpty(text)) return fallback;
+        if (Enum.TryParse<T>(text, ignoreCase: true, out var mode) && Enum.IsDefined(mode)) return mode;
+        Debug.LogWarning("[Native] 未知的" + key + "设置: " + text);
+        return fallback;
+    }
+
     /// <summary>The activity class: it names the bridge class and the callback interface.</summary>
     private sealed class Activity : INativeClass
     {
