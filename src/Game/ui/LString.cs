@@ -76,6 +76,8 @@ public static class LString
     public const string LEVELCHOOSE_MENU = nameof(LEVELCHOOSE_MENU);
     public const string LEVELCHOOSE_RESTART = nameof(LEVELCHOOSE_RESTART);
     public const string SETDIALOG_FEEDBACK = nameof(SETDIALOG_FEEDBACK);
+    public const string SETDIALOG_FEEDBACK_OPENED = nameof(SETDIALOG_FEEDBACK_OPENED);
+    public const string VESKADDIALOG_CLAIMED = nameof(VESKADDIALOG_CLAIMED);
     public const string PETINFOCELL_UPDATECELL = nameof(PETINFOCELL_UPDATECELL);
     public const string PETINFOCELL_UPDATECELL_1 = nameof(PETINFOCELL_UPDATECELL_1);
     public const string PETINFOCELL_UPDATECELL_2 = nameof(PETINFOCELL_UPDATECELL_2);

@@ -190,6 +190,52 @@ public class ControlTests
     }
 
     [Fact]
+    public void AFieldMadeAPasswordFieldAfterItsTextWasSetShowsOnlyAsterisks()
+    {
+        using var ui = new UiScene();
+        var node = Ui.InputField("Pass");
+        ui.Canvas.Child(node);
+        var field = node.Get<InputField>();
+        var label = node.At("Text").Get<Text>();
+        field.text = "secret";
+        ui.Game.Step();
+        Assert.Equal("secret", label.text);
+
+        field.contentType = InputField.ContentType.Password;
+        Assert.Equal("******", label.text);
+        field.contentType = InputField.ContentType.Standard;
+        field.inputType = InputField.InputType.Password;
+        ui.Click(node);
+        ui.Game.Backend.Type("\t!");
+        ui.Game.Step();
+        Assert.Equal("secret!", field.text);
+        Assert.Equal("*******", label.text);
+    }
+
+    [Fact]
+    public void TheEnterThatEndsOneFieldAndStartsTheNextIsNotTheNextFieldsEnter()
+    {
+        using var ui = new UiScene();
+        var first = Ui.InputField("First");
+        var second = Ui.InputField("Second").Pos(0, -200);
+        ui.Canvas.Child(first, second);
+        var next = second.Get<InputField>();
+        first.Get<InputField>().onSubmit.AddListener(_ => next.ActivateInputField());
+        var submitted = 0;
+        next.onSubmit.AddListener(_ => submitted++);
+
+        ui.Click(first);
+        ui.Game.PressKey(KeyCode.Return);
+        ui.Game.Step(2);
+        Assert.True(next.isFocused);
+        Assert.Equal(0, submitted);
+        ui.Game.PressKey(KeyCode.Return);
+        ui.Game.Step(2);
+        Assert.Equal(1, submitted);
+        Assert.False(next.isFocused);
+    }
+
+    [Fact]
     public void CharacterLimitAndNumberFieldsFilterInput()
     {
         using var ui = new UiScene();

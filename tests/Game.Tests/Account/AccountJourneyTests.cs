@@ -57,17 +57,17 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
                 h.StepUntil(() => ui.CurrentPanel == ui.goBindCard, "the binding panel after registering");
                 Assert.Equal(1, h.RequestCount("register_with_username"));
 
-                // Closed for now: no login is reported, and the board's button opens the login next time.
+                // Closed for now: the new account stays signed in, and the board's button goes on to the binding,
+                // not to Sign In again.
                 h.Flow.TapOn(h.Flow.Find("BtnClose"));
                 h.StepUntil(() => AccountHarness.Screen is null, "the screen to close");
-                Assert.Null(GameClient.Client.Ins.Login.LoginData);
+                Assert.Equal(VKPassLogin.Token, GameClient.Client.Ins.Login.LoginData?["token"].AsString());
 
                 TapAccountButton(h);
                 ui = Screen(h);
-                Assert.Same(ui.goLogin, ui.CurrentPanel);
-                Assert.Equal("tv_runner", ui.inpLoginUserName.text);
-                h.Flow.TapOn(h.Flow.Find("BtnLogin"));
-                h.StepUntil(() => ui.CurrentPanel == ui.goBindCard, "the binding panel after logging in");
+                Assert.Same(ui.goBindCard, ui.CurrentPanel);
+                Assert.Equal(1, h.RequestCount("register_with_username"));
+                Assert.Equal(0, h.RequestCount("login_with_username"));
                 ui.inpCardName.text = "张三";
                 ui.inpCardID.text = "11010119900307123X";
                 h.Flow.TapOn(h.Flow.Find("BtnBind"));
@@ -116,6 +116,28 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
     }
 
     [Fact]
+    public void AGuestWhoClosesTheBindingStaysSignedInAndTheButtonOffersTheBindingAgain()
+    {
+        using var h = new AccountHarness(service.Services);
+        h.Flow.SettleOnline();
+        TapAccountButton(h);
+        var ui = Screen(h);
+        h.Flow.TapOn(h.Flow.Find("BtnQuickLogin"));
+        h.StepUntil(() => ui.CurrentPanel == ui.goBindCard, "the binding panel after the guest login");
+        h.Flow.TapOn(h.Flow.Find("BtnClose"));
+        h.StepUntil(() => AccountHarness.Screen is null, "the screen to close");
+        var login = GameClient.Client.Ins!.Login.LoginData;
+        Assert.NotNull(login);
+        Assert.Equal(VKPassLogin.Token, login["token"].AsString());
+
+        TapAccountButton(h);
+        ui = Screen(h);
+        Assert.Same(ui.goBindCard, ui.CurrentPanel);
+        Assert.Equal(1, h.RequestCount("login_with_visitor"));
+        Assert.Empty(Application.OpenedUrls);
+    }
+
+    [Fact]
     public void WithoutTheAccountServiceTheBoardShowsNoAccountButton()
     {
         using var h = new AccountHarness(service.Services, useVesk: false);
@@ -126,10 +148,13 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
         Assert.False(buttons.BtnHouseAdvert.activeSelf); // not a TV either
     }
 
-    [Fact]
-    public void OnADesktopTheAccountPageOpensInTheBrowser()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnADesktopTheAccountPageOpensInTheBrowserOrShowsAsACodeWithoutOne(bool browserOpens)
     {
         using var h = new AccountHarness(service.Services);
+        if (!browserOpens) Application.UrlOpener = _ => false;
         h.MakeAccount("desk_user", "password1", bound: true);
         h.Flow.SettleOnline();
         TapAccountButton(h);
@@ -140,7 +165,17 @@ public class AccountJourneyTests : IClassFixture<PartnerServiceFixture>
         h.StepUntil(() => AccountHarness.Screen is null, "the login to finish");
 
         TapAccountButton(h);
-        Assert.Equal(VKPassLogin.UserCenterURL(), Assert.Single(Application.OpenedUrls));
-        Assert.Null(AccountHarness.Top<QRCodeDialog>());
+        var page = VKPassLogin.UserCenterURL();
+        Assert.Equal(page, Assert.Single(Application.OpenedUrls));
+        var dialog = AccountHarness.Top<QRCodeDialog>();
+        if (browserOpens)
+        {
+            Assert.Null(dialog);
+            return;
+        }
+        Assert.NotNull(dialog);
+        Assert.Equal(page, QRCodeTests.Decode(dialog.imgQRCode.texture!));
+        Assert.Equal(page, dialog.txtUrl.text);
+        Assert.False(dialog.txtUrl.Overflows);
     }
 }

@@ -79,6 +79,38 @@ public class VKPassUITests : IClassFixture<PartnerServiceFixture>
     public void LegalNamesFollowTheirPattern(string name, bool ok)
         => Assert.Equal(ok, new System.Text.RegularExpressions.Regex(VKPassUI.NamePattern).IsMatch(name));
 
+    [Theory]
+    [InlineData("Login")]
+    [InlineData("Register")]
+    [InlineData("BindCard")]
+    public void AToastSitsClearOfTheCardOnShowAndBackInItsPlaceWithoutOne(string panel)
+    {
+        using var h = new AccountHarness(service.Services);
+        h.Flow.SettleOnline();
+        CommonTip.Show("before");
+        h.Game.Step();
+        var strip = CommonTip.Ins!.Strip!;
+        var usual = strip.GetWorldRect();
+
+        var ui = Open(h);
+        ui.ShowPanel(panel switch { "Register" => ui.goRegister, "BindCard" => ui.goBindCard, _ => ui.goLogin });
+        h.Game.Step();
+        var card = ((RectTransform)ui.CurrentPanel!.transform.Find("Card")!).GetWorldRect();
+        Assert.True(card.Overlaps(usual), "the usual place is over the card's lower part");
+        CommonTip.Show("over the card");
+        h.Game.Step();
+        var toast = strip.GetWorldRect();
+        var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+        Assert.False(toast.Overlaps(card));
+        Assert.True(toast.yMin >= screen.yMin && toast.yMax <= screen.yMax);
+
+        ui.OnCloseClick();
+        h.Game.Step(3);
+        CommonTip.Show("after");
+        h.Game.Step();
+        Assert.Equal(usual, strip.GetWorldRect());
+    }
+
     [Fact]
     public void ClosingWithoutALoginReportsNoneOnce()
     {
@@ -139,9 +171,12 @@ public class VKPassUITests : IClassFixture<PartnerServiceFixture>
         ui.OnAgreeClick();
         Assert.True(VKPassLogin.UserAgree);
         Assert.Same(ui.goLogin, ui.CurrentPanel);
-        ui.OnFindPasswordClick();
+        // The recovery is on offer (the configuration supports codes) and shows its page as a code and as text.
+        h.Game.Step(2);
+        h.Flow.TapOn(h.Flow.Find("BtnFindPassword"));
         Assert.Same(ui.goFindPassword, ui.CurrentPanel);
         Assert.Equal(VKPassLogin.FindPassword(), QRCodeTests.Decode(ui.imgQRCode.texture!));
+        Assert.Equal(VKPassLogin.FindPassword(), ui.txtFindPasswordUrl.text);
         Assert.DoesNotContain(Application.OpenedUrls, u => u.Contains("/ucenter/", StringComparison.Ordinal));
     }
 }

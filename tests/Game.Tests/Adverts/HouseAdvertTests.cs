@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 using Game.Tests.Account;
 using Game.Tests.Client;
 using GameClient;
@@ -141,14 +142,45 @@ public class HouseAdvertTests : IClassFixture<PartnerServiceFixture>
         h.StepUntil(() => AccountHarness.Top<VeskAdDialog>() is null, "the dialog to close after the claim");
         Assert.Equal(watched + 1, VideoReward.Data.Conditions.watchVideoCount);
 
-        // The next advert is the same one, already claimed by this device: the toast, and nothing more.
+        // The next advert is the same one, already claimed by this device: the star is gone, and the dialog,
+        // opened all the same, shows it claimed with no claim to press.
         h.StepUntil(() => Stand.Requests.Count(r => r.Action == "get_adv") >= 2 && Advert.IsRewarded, "the next advert");
-        h.Flow.TapOn(h.Flow.Find("BtnHouseAdvert"));
+        h.Game.Step(2);
+        Assert.False(MainBoard.Ins!.GetComponent<MainBoardServiceButtons>()!.BtnHouseAdvert.activeSelf);
+        VeskAdDialog.Show(null);
         h.StepUntil(() => AccountHarness.Top<VeskAdDialog>() is not null, "the dialog again");
-        h.Flow.TapOn(h.Flow.Find("BtnReward"));
-        Assert.Equal(VeskAdInfo.AlreadyClaimed, AccountHarness.Toast);
+        var again = AccountHarness.Top<VeskAdDialog>()!;
+        Assert.False(again.btnReward.activeSelf);
+        Assert.True(again.goClaimed.activeSelf);
+        Assert.Equal(QLocalization.LocalizedUtil.T(LString.VESKADDIALOG_CLAIMED), again.goClaimed.GetComponentInChildren<Text>()!.text);
+        h.Flow.TapOn(again.goClaimed);
         Assert.Single(Stand.Requests, r => r.Action == "get_adv_reward");
         Assert.Equal(watched + 1, VideoReward.Data.Conditions.watchVideoCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithNoAdvertLoadedTheBoardShowsNoStar(bool hostDown)
+    {
+        using var h = new AccountHarness(service.Services, useVesk: false, tvMode: true, beforeStart: _ =>
+        {
+            // A closed port on this machine: the advert host is down.
+            if (hostDown) ServiceHosts.Set(ServiceHosts.HouseAds, "http://127.0.0.1:1");
+            else Stand.Advert = null;
+        });
+        h.Flow.SettleOnline();
+        h.StepUntil(() => MainBoard.Ins is not null && Stand.Requests.Count(r => r.Action == "get_adv") >= (hostDown ? 0 : 1), "the board and the advert fetch");
+        h.StepUntil(() => Ads.VeskAds is not null, "the house adverts");
+        h.Game.Step(30);
+        Assert.Null(Ads.VeskAdInfo);
+        Assert.False(MainBoard.Ins!.GetComponent<MainBoardServiceButtons>()!.BtnHouseAdvert.activeSelf);
+
+        // The advert comes in later: the star shows without the board being opened again.
+        if (hostDown) return;
+        Stand.Advert = HouseAdsServiceState.DefaultAdvert();
+        Ads.VeskAds!.Init();
+        h.StepUntil(() => MainBoard.Ins!.GetComponent<MainBoardServiceButtons>()!.BtnHouseAdvert.activeSelf, "the star");
     }
 
     [Fact]

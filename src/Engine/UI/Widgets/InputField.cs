@@ -30,11 +30,25 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
     private StringBuilder masked = new();
     private string shownSource = "\0";
     private int shownLength = -1;
+    private bool shownMasked;
+    private ContentType contentTypeValue = ContentType.Standard;
+    private InputType inputTypeValue = InputType.Standard;
+    private int editStartFrame = -1;
 
     public Text? textComponent { get; set; }
     public Graphic? placeholder { get; set; }
-    public ContentType contentType { get; set; } = ContentType.Standard;
-    public InputType inputType { get; set; } = InputType.Standard;
+    public ContentType contentType
+    {
+        get => contentTypeValue;
+        set { contentTypeValue = value; UpdateLabel(); }
+    }
+
+    public InputType inputType
+    {
+        get => inputTypeValue;
+        set { inputTypeValue = value; UpdateLabel(); }
+    }
+
     public LineType lineType { get; set; } = LineType.SingleLine;
     public char asteriskChar { get; set; } = '*';
     /// <summary>0 for no limit.</summary>
@@ -107,6 +121,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
         if (!focused)
         {
             focused = true;
+            editStartFrame = Time.frameCount;
             wasCanceled = false;
             caret = textValue.Length;
             ResetBlink();
@@ -152,6 +167,12 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
     {
         if (!focused) return;
         if (!IsInteractable()) { DeactivateInputField(); return; }
+        // The key that started this edit (Enter or Tab in the field before) is not also taken as this field's.
+        if (editStartFrame == Time.frameCount)
+        {
+            UpdateLabel();
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             wasCanceled = true;
@@ -266,11 +287,13 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
         if (placeholder.Exists()) placeholder!.enabled = textValue.Length == 0;
         if (!textComponent.Exists()) return;
         var label = textComponent!;
-        if (!ReferenceEquals(shownSource, textValue) || shownLength != textValue.Length)
+        // A field made a password field after its text was set is masked at once, never shown in clear.
+        if (!ReferenceEquals(shownSource, textValue) || shownLength != textValue.Length || shownMasked != IsPassword)
         {
             shownSource = textValue;
             shownLength = textValue.Length;
-            if (IsPassword)
+            shownMasked = IsPassword;
+            if (shownMasked)
             {
                 masked.Clear();
                 masked.Append(asteriskChar, textValue.Length);

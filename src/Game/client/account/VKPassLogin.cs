@@ -115,21 +115,20 @@ public static partial class VKPassLogin
         return host + AccountPage + Uri.EscapeDataString(data.ToString());
     }
 
-    /// <summary>Shows the account page: as a QR code on a TV, in the system browser elsewhere.</summary>
+    /// <summary>Shows the account page: as a QR code on a TV or where no browser opens, in the system browser elsewhere.</summary>
     public static void OpenUserCenter() => OpenPage(UserCenterURL());
 
-    /// <summary>A page of the account service: as a QR code on a TV, in the system browser elsewhere.</summary>
+    /// <summary>A page of the account service: in the system browser, or as a QR code on a TV and where no browser opens.</summary>
     public static void OpenPage(string url)
     {
-        if (url.Length == 0) return;
-        if (Client.Ins?.Config is { TVMode: true })
-        {
-            if (NativeModule.ShowUrlOnTV is { } show) show(url);
-            else Debug.LogWarning("[VKPass] 电视模式下没有二维码界面");
-            return;
-        }
-        Application.OpenURL(url);
+        if (url.Length == 0 || OpenInBrowser(url)) return;
+        if (NativeModule.ShowUrlOnTV is { } show) show(url);
+        else Debug.LogWarning("[VKPass] 没有二维码界面");
     }
+
+    /// <summary>Opens the address in the system browser unless the game runs as on a TV; false when it did not open.</summary>
+    public static bool OpenInBrowser(string url)
+        => Client.Ins?.Config is not { TVMode: true } && Application.OpenURL(url);
 
     /// <summary>A password an older build kept in the preferences moves to the credential store once.</summary>
     private static string MoveOldPassword()

@@ -38,7 +38,7 @@ public class LoginModule : BaseModule
         {
             LoginData = result;
             cb();
-            if (LoginData is not null && !VKPassLogin.isBindCard) VKPassUI.Show(appId, null, true);
+            if (LoginData is not null && !VKPassLogin.isBindCard) ShowBindCard();
         });
     }
 
@@ -60,6 +60,12 @@ public class LoginModule : BaseModule
             return;
         }
         Client.Ins?.Native?.Login(new JObject { ["autoVisitor"] = isAuto }, cb);
+    }
+
+    /// <summary>Opens the account screen on its identity binding (our own service only).</summary>
+    public void ShowBindCard()
+    {
+        if (Client.Ins?.Config is { UseVesk: true } config) VKPassUI.Show(config.VeskAppID, null, true);
     }
 
     /// <summary>Logs out of the native layer and forgets our own service's login and stored password.</summary>

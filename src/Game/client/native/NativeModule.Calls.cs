@@ -47,16 +47,16 @@ public sealed partial class NativeModule
 
     public void Quit() => Call("quit");
 
-    /// <summary>Opens a web page; a TV box has no browser to open, so it shows the address instead.</summary>
-    public void OpenNativeView(string url)
+    /// <summary>
+    /// Opens a web page. A TV box has no browser to open, so it shows the address instead, as it does when the
+    /// native layer answers that it could not open the page. True when the page opened.
+    /// </summary>
+    public bool OpenNativeView(string url)
     {
-        if (Client.Ins?.Config is { TVMode: true })
-        {
-            if (ShowUrlOnTV is { } show) show(url);
-            else Debug.LogWarning("[Native] 电视模式下无法显示网页: " + url);
-            return;
-        }
-        Call("openWebView", url);
+        if (Client.Ins?.Config is not { TVMode: true } && Call("openWebView", url) is not false) return true;
+        if (ShowUrlOnTV is { } show) show(url);
+        else Debug.LogWarning("[Native] 无法显示网页: " + url);
+        return false;
     }
 
     public void Review() => Call("review");

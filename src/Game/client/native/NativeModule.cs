@@ -39,7 +39,7 @@ public sealed partial class NativeModule : BaseModule
 
     public NativeDelegate Delegate => nativeDelegate;
 
-    /// <summary>Shows an address on a TV box, where no web view can open (the QR dialog sets this).</summary>
+    /// <summary>Shows an address where no web page can open, on a TV box or a desktop without a browser (the QR dialog sets this).</summary>
     public static Action<string>? ShowUrlOnTV { get; set; }
 
     /// <summary>

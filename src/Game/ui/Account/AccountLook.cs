@@ -30,7 +30,7 @@ public static class AccountLook
     {
         var card = MenuLook.Round(Ui.Image("Card", color: Paper)).Anchor(Anchor.Center).Size(CardWidth, 400f);
         foreach (var row in rows) card.Child(row.Anchor(Anchor.Top));
-        card.Add<CardRows>();
+        card.Add<CardRows>().Add<KeepClearOfToasts>();
         card.Get<CardRows>().Relayout();
         return Ui.Screen(name).Child(card);
     }

@@ -6,14 +6,18 @@ using Quillet.QR;
 namespace UI;
 
 /// <summary>
-/// Shows a link as a QR code for the player's phone (a TV box has no browser). A text too long for any QR
-/// version leaves the code empty.
+/// Shows a link as a QR code for the player's phone, with the address as text under it (a TV box, or a desktop
+/// with no browser to open it). A text too long for any QR version leaves the code empty.
 /// </summary>
 public class QRCodeDialog : UIBehaviour
 {
     public const string TemplatePath = "UI/QRCodeDialog";
 
     public RawImage imgQRCode = null!;
+    public Text txtUrl = null!;
+
+    /// <summary>The longest address shown in full under a code; a longer one is cut (the code holds it all).</summary>
+    public const int AddressTextLimit = 400;
 
     /// <summary>The text the code on show holds (never logged: it may carry a token).</summary>
     public string Url { get; private set; } = "";
@@ -26,11 +30,15 @@ public class QRCodeDialog : UIBehaviour
         Url = args.Length > 0 && args[0] is string url ? url : "";
         var code = QRGenerator.EncodeString(Url, Color.Black, Color.White);
         imgQRCode.texture = code;
+        txtUrl.text = AddressText(Url);
         // No code: a plain white square rather than a stretched default texture.
         imgQRCode.color = Color.White;
     }
 
     public void OnCloseClick() => ModMenu.Ins?.Back(true);
+
+    /// <summary>An address as the player reads it under its code.</summary>
+    public static string AddressText(string url) => url.Length <= AddressTextLimit ? url : string.Concat(url.AsSpan(0, AddressTextLimit - 1), "…");
 
     /// <summary>The dialog with the account page of a made-up login, for screenshots.</summary>
     [ScreenShow(TemplatePath)]

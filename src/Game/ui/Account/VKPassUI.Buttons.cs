@@ -90,13 +90,15 @@ public partial class VKPassUI
     public void OnFindPasswordClick()
     {
         var url = VKPassLogin.FindPassword();
-        if (TVMode)
-        {
-            ShowPanel(goFindPassword);
-            imgQRCode.texture = QRGenerator.EncodeString(url, Color.Black, Color.White);
-            return;
-        }
-        VKPassLogin.OpenPage(url);
+        if (!VKPassLogin.OpenInBrowser(url)) ShowFindPasswordCode(url);
+    }
+
+    /// <summary>A TV, or a desktop with no browser to open: the recovery page as a code for the player's phone, and as text.</summary>
+    public void ShowFindPasswordCode(string url)
+    {
+        ShowPanel(goFindPassword);
+        imgQRCode.texture = QRGenerator.EncodeString(url, Color.Black, Color.White);
+        txtFindPasswordUrl.text = QRCodeDialog.AddressText(url);
     }
 
     public void OnUserAgreementClick() => VKPassLogin.OpenPage(VKPassLogin.UserAgreement());

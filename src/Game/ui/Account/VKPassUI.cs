@@ -12,7 +12,8 @@ namespace UI;
 /// <summary>
 /// The account screen: user agreement, login, registration, password recovery and identity binding, one
 /// panel at a time. Checks the entries, calls the account service and reports the result to the caller
-/// exactly once: the login result when it finishes, none when the screen closes without one.
+/// exactly once: the login result when it finishes or closes after a login still to be bound, none when it
+/// closes without one.
 /// </summary>
 public partial class VKPassUI : UIBehaviour
 {
@@ -46,6 +47,7 @@ public partial class VKPassUI : UIBehaviour
     public InputField inpCardName = null!;
     public InputField inpCardID = null!;
     public RawImage imgQRCode = null!;
+    public Text txtFindPasswordUrl = null!;
     public Text txtTip = null!;
 
     public string username = "";
@@ -77,7 +79,8 @@ public partial class VKPassUI : UIBehaviour
         base.OnUIClose();
         var pending = OnLogin;
         OnLogin = null;
-        pending?.Invoke(null);
+        // Closed on the binding panel after a login or registration: the player is signed in all the same.
+        pending?.Invoke(loginData);
     }
 
     private static ClientConfig? Config => Client.Ins?.Config;
@@ -143,6 +146,14 @@ public partial class VKPassUI : UIBehaviour
     {
         Show("demo", null, false);
         if (ModMenu.Ins?.TopGroup?.Items.FirstOrDefault()?.Instance.GetComponent<VKPassUI>() is { } ui) ui.ShowPanel(ui.goRegister);
+    }
+
+    /// <summary>The password recovery as a TV shows it.</summary>
+    [ScreenShow(TemplatePath + "/FindPassword")]
+    public static void ShowFindPasswordForScreen()
+    {
+        Show("demo", null, false);
+        if (ModMenu.Ins?.TopGroup?.Items.FirstOrDefault()?.Instance.GetComponent<VKPassUI>() is { } ui) ui.ShowFindPasswordCode(VKPassLogin.FindPassword());
     }
 
     [ScreenShow(TemplatePath + "/BindCard")]

@@ -38,6 +38,7 @@ public static class VKPassUITemplate
         var findPassword = CardPanel("FindPassword",
             Title("Title", LString.VKPass_FindPassword_Title),
             Ui.RawImage("QRCode").Size(520f, 520f),
+            QRCodeDialogTemplate.Address(),
             Body("Tip", LString.VKPass_FindPassword_Tip, 120f),
             Secondary("BtnBack", LString.VKPass_BackToLogin).OnClick<VKPassUI>(ui => ui.OnBackToLoginClick()));
 
@@ -50,6 +51,9 @@ public static class VKPassUITemplate
 
         foreach (var panel in new[] { agreement, login, register, findPassword, bindCard })
             panel.At("Card").Child(CloseButton().Add<MenuBackBtn>());
+        Form(login, "BtnLogin", "UserName", "Password");
+        Form(register, "BtnRegister", "UserName", "Password", "Check");
+        Form(bindCard, "BtnBind", "CardName", "CardID");
 
         var root = Ui.Screen("VKPass").Child(Ui.Image("Bg", color: Dim).Stretch(), agreement, login, register, findPassword, bindCard);
         return root.Add<VKPassUI>(ui =>
@@ -69,7 +73,19 @@ public static class VKPassUITemplate
             ui.inpCardName = bindCard.At("Card/CardName").Get<InputField>();
             ui.inpCardID = bindCard.At("Card/CardID").Get<InputField>();
             ui.imgQRCode = findPassword.At("Card/QRCode").Get<RawImage>();
+            ui.txtFindPasswordUrl = findPassword.At("Card/Url").Get<Text>();
             ui.txtTip = login.At("Card/TxtTip").Get<Text>();
+        });
+    }
+
+    /// <summary>The card's fields in reading order, Tab and Enter between them, Enter in the last pressing <paramref name="submit"/>.</summary>
+    private static void Form(UINode panel, string submit, params string[] fields)
+    {
+        var card = panel.At("Card");
+        card.Add<FieldOrder>(o =>
+        {
+            o.Fields = fields.Select(f => card.At(f).Get<InputField>()).ToArray();
+            o.Submit = card.At(submit).Get<Button>();
         });
     }
 }

@@ -6,8 +6,9 @@ using QUI;
 namespace UI;
 
 /// <summary>
-/// The house advert: its picture, the QR code of its link, the hint for its kind and a claim button. The
-/// close button appears after a few seconds of real time, so a paused game cannot hold it back for ever.
+/// The house advert: its picture, the QR code of its link, the hint for its kind and a claim button (a plate
+/// that reads as claimed instead, for an advert this device has claimed). The close button appears after a few
+/// seconds of real time, so a paused game cannot hold it back for ever.
 /// </summary>
 public class VeskAdDialog : UIBehaviour
 {
@@ -21,6 +22,8 @@ public class VeskAdDialog : UIBehaviour
     public GameObject btnBack = null!;
     public GameObject goInstall = null!;
     public GameObject goView = null!;
+    public GameObject btnReward = null!;
+    public GameObject goClaimed = null!;
     public VeskAdInfo? info;
     public Action<bool>? onReward;
 
@@ -33,12 +36,19 @@ public class VeskAdDialog : UIBehaviour
 
     /// <summary>A made-up advert with our own bundled picture, for screenshots and by hand.</summary>
     [ScreenShow(TemplatePath)]
-    public static void ShowForScreen()
+    public static void ShowForScreen() => ShowDemo(claimed: false);
+
+    /// <summary>The same advert once this device has claimed it.</summary>
+    [ScreenShow(TemplatePath + "/Claimed")]
+    public static void ShowClaimedForScreen() => ShowDemo(claimed: true);
+
+    private static void ShowDemo(bool claimed)
     {
         var picture = new Uri(Path.Combine(Application.dataPath, "Adverts", "HouseAdvert.png")).AbsoluteUri;
         var demo = new VeskAdInfo(new Quillet.Data.Json.JObject
         {
             ["id"] = 1, ["type"] = (int)VeskAdType.Install, ["url"] = "https://rhythmrunner.example/get?from=tv", ["img"] = picture,
+            ["rewarded"] = claimed,
         });
         ModMenu.Ins?.Overlay([Backdrops.AlphaBGBlock, TemplatePath], [null, demo]);
     }
@@ -52,6 +62,7 @@ public class VeskAdDialog : UIBehaviour
         var shown = info;
         goInstall.SetActive(shown?.ADType == VeskAdType.Install);
         goView.SetActive(shown?.ADType == VeskAdType.View);
+        ShowClaimed(shown?.IsRewarded == true);
         shown?.LoadADTextureAysnc(() =>
         {
             if (!ReferenceEquals(info, shown) || IsDestroyed) return;
@@ -85,6 +96,14 @@ public class VeskAdDialog : UIBehaviour
     }
 
     public void OnCloseClick() => ModMenu.Ins?.Back(true);
+
+    /// <summary>An advert this device has claimed offers no claim: a plate that reads as claimed takes the button's place.</summary>
+    private void ShowClaimed(bool claimed)
+    {
+        btnReward.SetActive(!claimed);
+        goClaimed.SetActive(claimed);
+        btnReward.transform.parent?.GetComponent<CardRows>()?.Relayout();
+    }
 
     public override void OnUIClose()
     {

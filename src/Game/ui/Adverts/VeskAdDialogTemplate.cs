@@ -20,7 +20,9 @@ public static class VeskAdDialogTemplate
             Title("Title", LString.VeskAdDialog_Title),
             Ui.Image("PictureFrame", color: Ink).Size(RowWidth, 450f).Child(Ui.RawImage("Picture").Stretch()),
             codeRow,
-            Primary("BtnReward", LString.VeskAdDialog_Content_BtnReward_Text).OnClick<VeskAdDialog>(d => d.OnRewardClick()));
+            Primary("BtnReward", LString.VeskAdDialog_Content_BtnReward_Text).OnClick<VeskAdDialog>(d => d.OnRewardClick()),
+            MenuLook.Round(Ui.Image("Claimed", color: FieldColor)).Size(RowWidth, 128f).NoRaycast()
+                .Child(Label("Text", LString.VESKADDIALOG_CLAIMED, 48, color: Muted).Stretch()).Active(false));
         var close = CloseButton("BtnBack").Add<MenuBackBtn>();
         panel.At("Card").Child(close);
         return panel.SoundOnShow(UiSounds.Popup).Add<VeskAdDialog>(d =>
@@ -30,6 +32,8 @@ public static class VeskAdDialogTemplate
             d.btnBack = close;
             d.goInstall = install;
             d.goView = view;
+            d.btnReward = panel.At("Card/BtnReward").GameObject;
+            d.goClaimed = panel.At("Card/Claimed").GameObject;
         });
     }
 }

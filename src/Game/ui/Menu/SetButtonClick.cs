@@ -1,7 +1,9 @@
 using Engine;
 using Game;
 using Game.ModUse;
+using GameClient;
 using QLocalization;
+using Quillet.PondraCenter;
 
 namespace UI;
 
@@ -58,7 +60,13 @@ public class SetButtonClick : Behaviour
 
     public void OnButtonFaceBookClick() => Debug.Log("facebook");
 
-    public void OnButtonFeedbackClick() => Debug.Log("feedback");
+    /// <summary>Opens the feedback page; the player is told when it opened in the browser (a TV shows it as a code).</summary>
+    public void OnButtonFeedbackClick()
+    {
+        Debug.Log("feedback");
+        if (Client.Ins?.Native is not { } native) return;
+        if (native.OpenNativeView(PondraCenter.FeedBackURL)) CommonTip.Show(LocalizedUtil.T(LString.SETDIALOG_FEEDBACK_OPENED));
+    }
 
     public void OnCloseClick() => ModMenu.Ins?.Back(true);
 

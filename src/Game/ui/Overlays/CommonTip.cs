@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Game;
@@ -7,7 +8,7 @@ namespace UI;
 /// <summary>
 /// The toast: a short message that fades in, holds and fades out (2 s in all). A new toast replaces the one
 /// showing and starts its full time over. Made on first use from the toast stack; runs on real time, so a
-/// frozen game still shows it.
+/// frozen game still shows it. A dialog's card that is up pushes it clear (see <see cref="KeepClearOfToasts"/>).
 /// </summary>
 public class CommonTip : Singleton<CommonTip>
 {
@@ -16,8 +17,14 @@ public class CommonTip : Singleton<CommonTip>
     public const float HoldTime = 1.2f;
     public const float FadeOutTime = 0.6f;
 
+    /// <summary>World units (screen pixels) kept between a toast and a card it moves clear of, and the screen's edge.</summary>
+    public const float ClearGap = 24f;
+
     public Text Content = null!;
     public CanvasGroup CanvasGroup = null!;
+    /// <summary>The strip behind the text; <see cref="StripPosition"/> is its place when nothing is in the way.</summary>
+    public RectTransform? Strip;
+    public Vector2 StripPosition;
 
     public static void Show(string text)
     {
@@ -48,6 +55,7 @@ public class CommonTip : Singleton<CommonTip>
     {
         gameObject.SetActive(true);
         Content.text = text;
+        PlaceClearOfCards();
         CanvasGroup.alpha = 0f;
         Tween.Kill(this);
         var group = CanvasGroup;
@@ -56,6 +64,32 @@ public class CommonTip : Singleton<CommonTip>
             .AppendInterval(HoldTime)
             .Append(Tween.To(() => group.alpha, a => group.alpha = a, 0f, FadeOutTime))
             .AppendCallback(() => gameObject.SetActive(false));
+    }
+
+    /// <summary>Below the cards that are up (above them when there is no room below), else in its usual place.</summary>
+    private void PlaceClearOfCards()
+    {
+        if (Strip is not { } strip) return;
+        strip.anchoredPosition = StripPosition;
+        var toast = strip.GetWorldRect();
+        float? below = null, above = null;
+        var covers = false;
+        foreach (var card in KeepClearOfToasts.Shown)
+        {
+            if (!card.Exists() || !card.isActiveAndEnabled) continue;
+            var r = ((RectTransform)card.transform).GetWorldRect();
+            covers |= r.Overlaps(toast);
+            below = below is { } b ? MathF.Min(b, r.yMin) : r.yMin;
+            above = above is { } a ? MathF.Max(a, r.yMax) : r.yMax;
+        }
+        if (!covers) return;
+        var screen = ((RectTransform)transform).GetWorldRect();
+        float top;
+        if (below!.Value - ClearGap - toast.height >= screen.yMin + ClearGap) top = below.Value - ClearGap;
+        else if (above!.Value + ClearGap + toast.height <= screen.yMax - ClearGap) top = above.Value + ClearGap + toast.height;
+        else return;
+        var scale = strip.lossyScale.Y;
+        if (scale > 0f) strip.anchoredPosition = StripPosition + new Vector2(0f, (top - toast.yMax) / scale);
     }
 
     protected override void OnDestroy()

@@ -16,6 +16,8 @@ public static class CommonTipTemplate
         {
             t.Content = content.Get<Text>();
             t.CanvasGroup = tip.Get<CanvasGroup>();
+            t.Strip = strip.Rect;
+            t.StripPosition = strip.Rect.anchoredPosition;
         });
     }
 }

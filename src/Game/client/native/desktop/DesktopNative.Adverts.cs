@@ -76,12 +76,5 @@ public sealed partial class DesktopNative
 
     private static JObject Result(bool watched) => new() { ["Status"] = watched };
 
-    private static DesktopAdvertMode ReadAdvertMode()
-    {
-        var text = Settings()["Adverts"].OptString("");
-        if (string.IsNullOrEmpty(text)) return DesktopAdvertMode.Placeholder;
-        if (Enum.TryParse<DesktopAdvertMode>(text, ignoreCase: true, out var mode)) return mode;
-        Debug.LogWarning("[Native] 未知的广告设置: " + text);
-        return DesktopAdvertMode.Placeholder;
-    }
+    private static DesktopAdvertMode ReadAdvertMode() => ReadMode("Adverts", DesktopAdvertMode.Placeholder);
 }

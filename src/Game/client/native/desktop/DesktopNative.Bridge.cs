@@ -60,9 +60,12 @@ public sealed partial class DesktopNative
                 case "reportEvent":
                     if (args is [string action, HashMap map]) native.events.Add((action, new Dictionary<string, object?>(map.Entries)));
                     return null;
-                case "login" or "connectSNS":
-                    // No native account or social network on a desktop: the answer is a failure.
+                case "login":
+                    // No native account on a desktop: the answer is a failure.
                     native.Answer(Arg(args, args.Length - 1), null);
+                    return null;
+                case "connectSNS":
+                    native.Answer(Arg(args, 1), native.ConnectSNS(Arg(args, 0) as string ?? ""));
                     return null;
                 case "order" or "restore" or "checkSubscription":
                     native.Answer(Arg(args, 1), native.Store(method, JObject.OptParse(Arg(args, 0) as string)));
@@ -71,8 +74,8 @@ public sealed partial class DesktopNative
                     Application.Quit();
                     return null;
                 case "openWebView":
-                    if (args is [string url]) Application.OpenURL(url);
-                    return null;
+                    // The browser stands in for the web view; false tells the game the page did not open.
+                    return args is [string url] && Application.OpenURL(url);
                 case "isVideoAdsReady":
                     return native.IsVideoReady;
                 case "showVideoAds" or "showInterAds":

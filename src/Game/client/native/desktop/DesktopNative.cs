@@ -6,8 +6,9 @@ namespace GameClient;
 /// <summary>
 /// The native layer as a desktop has it. It answers every function of the bridge's table: the device id is
 /// made once and kept in the data folder, the package type, channel and init configuration come from the
-/// built-in asset "DesktopNative", web pages open in the browser, notifications are kept in a list, and
-/// what a desktop lacks (a native account, a store) answers as a failure. Adverts play as an on-screen
+/// built-in asset "DesktopNative", web pages open in the browser, a social-network connect opens the network's
+/// page there (or fails, by the asset's "SNS"), notifications are kept in a list, and what a desktop lacks (a
+/// native account) answers as a failure. Adverts play as an on-screen
 /// placeholder (see <see cref="AdvertMode"/>). Callbacks are answered
 /// on a later frame, as a real native layer would. Every call is recorded, and tests can push native events
 /// or answer callbacks themselves.
@@ -118,6 +119,16 @@ public sealed partial class DesktopNative : INativeRuntime
     }
 
     private static JObject Settings() => JObject.OptParse(Resources.Load<TextAsset>(SettingsAsset)?.text);
+
+    /// <summary>A developer setting of the asset that names one of the modes; unset gives the default, an unknown name too (logged).</summary>
+    private static T ReadMode<T>(string key, T fallback) where T : struct, Enum
+    {
+        var text = Settings()[key].OptString("");
+        if (string.IsNullOrEmpty(text)) return fallback;
+        if (Enum.TryParse<T>(text, ignoreCase: true, out var mode) && Enum.IsDefined(mode)) return mode;
+        Debug.LogWarning("[Native] 未知的" + key + "设置: " + text);
+        return fallback;
+    }
 
     /// <summary>The activity class: it names the bridge class and the callback interface.</summary>
     private sealed class Activity : INativeClass
