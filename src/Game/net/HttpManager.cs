@@ -53,6 +53,10 @@ public sealed class HttpManager : Behaviour
     public HttpRequest SimplePost(string url, WWWForm form, OnHttpResponse? onResponse, OnProgress? onProgress = null)
         => Post(url, form, onResponse, onProgress, DEFAUT_TIMEOUT);
 
+    /// <summary>Sends a request the caller prepared (its caps and redirect rules set) and queues it like the others.</summary>
+    public HttpRequest Send(WebRequest www, OnHttpResponse? onResponse, OnProgress? onProgress, float timeOut)
+        => Queue(www, onResponse, onProgress, timeOut);
+
     private HttpRequest Queue(WebRequest www, OnHttpResponse? onResponse, OnProgress? onProgress, float timeOut)
     {
         var request = new HttpRequest(www, onResponse, onProgress, Time.realtimeSinceStartup, timeOut)

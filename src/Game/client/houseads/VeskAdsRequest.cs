@@ -20,7 +20,7 @@ internal static class VeskAdsRequest
             onDone(false, null, "no house-advert service host");
             return;
         }
-        HttpManager.ins.SimplePost(host + path, form, (error, www) =>
+        SecurePost.Send(host + path, form, (error, www) =>
         {
             if (error is not null)
             {
@@ -36,7 +36,7 @@ internal static class VeskAdsRequest
                 var reply = JObject.OptParse(www.downloadHandler.text, null);
                 if (reply is null) (ok, data, message) = (false, null, EmptyReply);
                 else if (reply["code"].OptInt(-1) == 1) (ok, data, message) = (true, reply["data"], "");
-                else (ok, data, message) = (false, null, reply["msg"].OptString("") ?? "");
+                else (ok, data, message) = (false, null, ServiceAnswer.Shown(reply["msg"].OptString("")) ?? "");
             }
             catch (Exception e)
             {
