@@ -13,7 +13,8 @@ namespace Engine.Tests.Support;
 /// <summary>
 /// A real HTTP and WebSocket server on 127.0.0.1 (ephemeral port) for the web tests. It records what it was sent
 /// and answers: /text, /form (the fields back), /echo (body, type and one header back), /big (a sized body),
-/// /hang (never answers until stopped), /ws (echoes text; "close" closes with 4000 "bye"). Anything else is 404.
+/// /hang (never answers until stopped), /redirect?code=N&amp;to=ADDRESS (answers N with that Location), /ws (echoes
+/// text; "close" closes with 4000 "bye"). Anything else is 404.
 /// </summary>
 public sealed class TestWebServer : IAsyncLifetime
 {
@@ -67,6 +68,11 @@ public sealed class TestWebServer : IAsyncLifetime
         {
             using var both = CancellationTokenSource.CreateLinkedTokenSource(c.RequestAborted, stopping.Token);
             try { await Task.Delay(Timeout.Infinite, both.Token); } catch (OperationCanceledException) { }
+        });
+        app.Map("/redirect", (HttpContext c) =>
+        {
+            c.Response.StatusCode = int.Parse(c.Request.Query["code"].ToString(), System.Globalization.CultureInfo.InvariantCulture);
+            c.Response.Headers.Location = c.Request.Query["to"].ToString();
         });
         app.Map("/ws", EchoSocket);
         await app.StartAsync();

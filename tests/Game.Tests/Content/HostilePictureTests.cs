@@ -46,6 +46,7 @@ public class HostilePictureTests
             Assert.InRange(answers[0].downloadedBytes, 0ul, (ulong)TextureDecoder.MaxBytes);
             if (path == "/huge-length") Assert.Equal(0ul, answers[0].downloadedBytes); // refused on its announced length
             Assert.InRange(GC.GetTotalAllocatedBytes() - allocated, 0, 8L * TextureDecoder.MaxBytes);
+            if (cacheFile.Length > 0) Assert.Contains("not a regular file", UResources.LoadAsset(dir, url).error); // waiting in place, too
         }
         finally
         {
