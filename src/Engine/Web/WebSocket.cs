@@ -49,6 +49,9 @@ public sealed class WebSocket : IDisposable
 
     public bool isOpen => readyState == WebSocketState.Open;
 
+    /// <summary>The connection's background work has ended (its last events may still wait for the main thread).</summary>
+    internal bool TransferEnded => finished.Task.IsCompleted;
+
     public event Action? OnOpen;
     public event Action<string>? OnMessage;
     public event Action<byte[]>? OnBinaryMessage;
