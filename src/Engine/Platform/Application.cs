@@ -87,7 +87,11 @@ public static partial class Application
         {
             const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
             Directory.CreateDirectory(full, userOnly);
-            if (File.GetUnixFileMode(full) != userOnly && UnixFiles.OwnedByUser(full)) File.SetUnixFileMode(full, userOnly);
+            if (File.GetUnixFileMode(full) != userOnly && UnixFiles.OwnedByUser(full))
+            {
+                try { File.SetUnixFileMode(full, userOnly); }
+                catch (Exception e) when (e is UnauthorizedAccessException or IOException) { Debug.LogWarning($"Could not make the data folder '{full}' private: {e.Message}"); }
+            }
         }
         var probe = Path.Combine(full, ".write-probe-" + Environment.ProcessId);
         using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }

@@ -4,11 +4,13 @@ using System.Net;
 namespace Engine;
 
 /// <summary>
-/// One HTTP(S) request, or a read of a file:// address. <see cref="SendWebRequest"/> starts it in the background;
+/// One HTTP(S) request, or a read of a file:// address (a regular file only: never a FIFO or a device, which could
+/// block or never end). <see cref="SendWebRequest"/> starts it in the background;
 /// the outcome (status, headers, body, error text) is delivered on the main thread at the start of the first frame
 /// after the answer arrived, results in the order they arrived, and nothing changes before that except the
 /// progress counters. A status outside 200–299 is an error ("HTTP/1.1 404 Not Found"), and so are a lost
 /// connection, an abort and a timeout ("Request timeout"). <see cref="timeout"/> counts real seconds from the send.
+/// No body larger than <see cref="maxBodyBytes"/> is read, and every redirect hop is checked (<see cref="redirects"/>).
 /// </summary>
 public sealed partial class WebRequest : IDisposable
 {
