@@ -224,11 +224,14 @@ public sealed partial class WebRequest : IDisposable
         => t.IsCompletedSuccessfully ? t.Result : Outcome.Failed(Result.ConnectionError, t.Exception?.InnerException?.Message ?? "Request failed");
 
     /// <summary>Stops a request in flight; it ends at once with "Request aborted".</summary>
-    public void Abort()
+    public void Abort() => Abort("Request aborted");
+
+    /// <summary>Stops a request in flight; it ends at once with <paramref name="error"/> (a caller's own time-out, say).</summary>
+    public void Abort(string error)
     {
         if (operation is null || isDone) return;
         abort?.Cancel();
-        Deliver(Outcome.Failed(Result.ConnectionError, "Request aborted"));
+        Deliver(Outcome.Failed(Result.ConnectionError, error));
     }
 
     public void Dispose()

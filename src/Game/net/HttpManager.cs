@@ -5,7 +5,7 @@ namespace Quillet.Http;
 /// <summary>
 /// Plain web requests (GET, or a form POST) polled once per frame on the main thread. Each request's
 /// completion callback runs exactly once: when the transfer ends, or when its time-out passes (then with
-/// "TimeOut", and the transfer is aborted). A request may also carry a stall limit (<see cref="HttpRequest.StallSeconds"/>),
+/// "TimeOut", and the transfer is aborted with that error). A request may also carry a stall limit (<see cref="HttpRequest.StallSeconds"/>),
 /// past which it ends with "Stalled" the same way. Progress is reported every frame a request is
 /// polled, once more in the frame it completes. Requests a callback queues are polled from the next frame.
 /// </summary>
@@ -99,7 +99,7 @@ public sealed class HttpManager : Behaviour
                 // Nobody wants the answer now: stop the transfer rather than let it download in the background.
                 finished = true;
                 error = given;
-                request.www.Abort();
+                request.www.Abort(given);
             }
 
             if (finished)

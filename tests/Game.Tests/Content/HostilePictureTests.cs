@@ -3,6 +3,7 @@ using Engine;
 using Game.Tests.Net;
 using GameClient;
 using Quillet.Data.Json;
+using Quillet.Http;
 using Quillet.Update;
 
 namespace Game.Tests.Content;
@@ -13,21 +14,22 @@ public class HostilePictureTests
     private const float TimeOut = 1f;
 
     [Theory]
-    [InlineData("/trickle", "")]
-    [InlineData("/silent", "")]
-    [InlineData("/stall", "")]
-    [InlineData("/huge-length", "")]
-    [InlineData("/huge-chunked", "")]
-    [InlineData("/silent", "symlink to a device")]
-    [InlineData("/silent", "fifo")]
-    public void A_hostile_picture_load_ends_within_its_time_out_with_memory_bounded_by_the_cap(string path, string cacheFile)
+    [InlineData("/trickle", "", HttpManager.STALL_ERROR)]
+    [InlineData("/silent", "", HttpManager.STALL_ERROR)]
+    [InlineData("/stall", "", HttpManager.STALL_ERROR)]
+    [InlineData("/huge-length", "", "Response is too large")]
+    [InlineData("/huge-chunked", "", "Response is too large")]
+    [InlineData("/silent", "symlink to a device", "is not a regular file")]
+    [InlineData("/silent", "fifo", "is not a regular file")]
+    public void A_hostile_picture_load_ends_within_its_time_out_with_memory_bounded_by_the_cap(string path, string cacheFile, string error)
     {
         using var scope = new ContentTestScope();
         using var server = new HostileServer();
         var (timeOut, stall) = (ResManager.PictureTimeOut, ResManager.PictureStallSeconds);
         ResManager.PictureTimeOut = TimeOut;
         ResManager.PictureStallSeconds = 0.5f;
-        scope.Game.BackgroundWaitLimit = TimeSpan.FromSeconds(0.5);
+        // A huge body ends when the cap is reached, however busy the machine; the others only once driven time passes.
+        scope.Game.BackgroundWaitLimit = TimeSpan.FromSeconds(path.StartsWith("/huge", StringComparison.Ordinal) ? 20 : 0.5);
         try
         {
             var dir = Application.persistentDataPath + "/ADImages/1/";
@@ -40,7 +42,7 @@ public class HostilePictureTests
             var frames = (int)MathF.Ceiling((TimeOut + 0.2f) * 60f);
             Assert.True(scope.Game.StepUntil(() => answers.Count == 3, frames), "the loads did not end within their time-out");
 
-            Assert.All(answers, a => Assert.NotNull(a.error));
+            Assert.All(answers, a => Assert.EndsWith(error, a.error));
             Assert.Single(answers.Distinct()); // one load for the address, shared by its callers
             Assert.InRange(server.Connections.GetValueOrDefault(path), cacheFile.Length > 0 ? 0 : 1, cacheFile.Length > 0 ? 0 : 1);
             Assert.InRange(answers[0].downloadedBytes, 0ul, (ulong)TextureDecoder.MaxBytes);
