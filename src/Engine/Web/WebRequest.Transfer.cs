@@ -9,7 +9,7 @@ public sealed partial class WebRequest
     {
         if (!Uri.TryCreate(plan.Url, UriKind.Absolute, out var uri))
             return Outcome.Failed(Result.ConnectionError, "Invalid URL");
-        if (uri.IsFile && !plan.RemoteOnly) return ReadFile(uri, plan);
+        if (uri.IsFile) return ReadFile(uri, plan);
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             return Outcome.Failed(Result.ConnectionError, $"Unsupported protocol: {uri.Scheme}");
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(plan.Abort);

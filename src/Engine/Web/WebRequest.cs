@@ -117,9 +117,6 @@ public sealed partial class WebRequest : IDisposable
     /// <summary>Asked for every address a redirect leads to; false ends the request with "Redirect refused".</summary>
     public Func<Uri, bool>? redirectCheck { get; set; }
 
-    /// <summary>Only http and https: a file:// (or any other) address fails at once. For addresses named by outside data.</summary>
-    public bool remoteOnly { get; set; }
-
     public DownloadHandler downloadHandler { get; } = new();
 
     public bool isDone { get; private set; }
@@ -207,7 +204,7 @@ public sealed partial class WebRequest : IDisposable
     public void WaitForCompletion()
     {
         // A local file is read right here: a background task would only be waited for.
-        if (operation is null && !remoteOnly && Uri.TryCreate(url, UriKind.Absolute, out var local) && local.IsFile)
+        if (operation is null && Uri.TryCreate(url, UriKind.Absolute, out var local) && local.IsFile)
         {
             var plan = Begin();
             Deliver(ReadFile(local, plan));
@@ -247,7 +244,7 @@ public sealed partial class WebRequest : IDisposable
         if (operation is not null) throw new InvalidOperationException("This web request was already sent.");
         operation = new WebRequestAsyncOperation(this);
         abort = new CancellationTokenSource();
-        return new Plan(url, method, body, bodyType, requestHeaders.ToArray(), timeout, abort.Token, maxBodyBytes, redirects, redirectCheck, remoteOnly);
+        return new Plan(url, method, body, bodyType, requestHeaders.ToArray(), timeout, abort.Token, maxBodyBytes, redirects, redirectCheck);
     }
 
     private void Deliver(Outcome outcome)
@@ -271,7 +268,7 @@ public sealed partial class WebRequest : IDisposable
 
     // The request as it was when sent: later changes to this object do not reach the running transfer.
     private sealed record Plan(string Url, string Method, byte[]? Body, string? BodyType, (string Name, string Value)[] Headers, int Timeout, CancellationToken Abort,
-        long MaxBody, Redirects Redirects, Func<Uri, bool>? RedirectCheck, bool RemoteOnly);
+        long MaxBody, Redirects Redirects, Func<Uri, bool>? RedirectCheck);
 
     private sealed record Outcome(Result Result, long Code, string? Error, byte[] Body, Dictionary<string, string>? Headers)
     {
