@@ -52,6 +52,10 @@ public sealed class LocalServices : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
         if (quiet) builder.Logging.ClearProviders();
+        // The host's own request lines carry the whole address, and the account page's query holds a token:
+        // requests are logged below by their path only.
+        else builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning)
+            .AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None); // a failed start is reported by the caller, without a stack trace
         var partner = new PartnerServiceState();
         var update = new UpdateServiceState();
         var account = new AccountServiceState(new AccountStore(accountStore));
@@ -60,6 +64,13 @@ public sealed class LocalServices : IAsyncDisposable
         builder.Services.AddSingleton(partner);
         builder.Services.AddSingleton(update);
         var app = builder.Build();
+        if (!quiet) app.Use(async (ctx, next) =>
+        {
+            await next(ctx);
+            app.Logger.LogInformation("{Method} {Path} {Status}", ctx.Request.Method, ctx.Request.Path.Value, ctx.Response.StatusCode);
+        });
+        // Open WebSocket sessions would hold a stop (Ctrl+C, SIGTERM) until their clients leave.
+        app.Lifetime.ApplicationStopping.Register(rpc.DropAll);
         PartnerRoutes.Map(app, partner);
         UpdateRoutes.Map(app, update);
         AccountRoutes.Map(app, account);

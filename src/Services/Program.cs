@@ -1,19 +1,39 @@
 using Services;
 
 // Runs the stand-ins by hand: dotnet run --project src/Services [-- --port 5080] [--account-store FILE]
-if (args is ["--write-advert-picture", var target])
+var options = StandInOptions.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine($"Error: {error}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(StandInOptions.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(StandInOptions.Usage);
+    return 0;
+}
+if (options.AdvertPictureTarget is { } target)
 {
     // The house advert's picture is ours, drawn in code; the game ships the same picture for its screenshots.
     File.WriteAllBytes(target, Services.HouseAds.AdvertPicture.Png());
-    return;
+    return 0;
 }
-var port = 5080;
-var accountStore = "accounts.json";
-for (var i = 0; i < args.Length - 1; i++)
+LocalServices services;
+try
 {
-    if (args[i] == "--port" && int.TryParse(args[i + 1], out var p)) port = p;
-    if (args[i] == "--account-store") accountStore = args[i + 1];
+    services = await LocalServices.StartAsync(options.Port, quiet: false, accountStore: Path.GetFullPath(options.AccountStore));
 }
-await using var services = await LocalServices.StartAsync(port, quiet: false, accountStore: Path.GetFullPath(accountStore));
-Console.WriteLine($"Local services listening on {services.BaseUrl} (Ctrl+C to stop)");
-await services.WaitForShutdownAsync();
+catch (IOException e)
+{
+    // Most often the port is taken by another program (or another copy of the stand-ins).
+    Console.Error.WriteLine($"Error: cannot listen on 127.0.0.1:{options.Port}: {e.Message}");
+    return 2;
+}
+await using (services)
+{
+    Console.WriteLine($"Local services listening on {services.BaseUrl} (Ctrl+C to stop)");
+    await services.WaitForShutdownAsync();
+}
+return 0;

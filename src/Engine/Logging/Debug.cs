@@ -4,12 +4,18 @@ public enum LogType { Log, Warning, Error, Exception }
 
 /// <summary>
 /// The engine log: console, a rolling file in the data folder (once <see cref="OpenLogFile"/> ran) and any
-/// listeners (tests capture messages through <see cref="MessageLogged"/>). Never pass a password, token or key.
+/// listeners (tests capture messages through <see cref="MessageLogged"/>). The file keeps the first
+/// <see cref="MaxFileBytes"/> of a run and then says where it stopped, so no input can fill the disk through it.
+/// Never pass a password, token or key.
 /// </summary>
 public static class Debug
 {
     private static readonly object gate = new();
     private static StreamWriter? file;
+    private static long fileBytes;
+
+    /// <summary>Bytes of one run's log file; what comes later goes to the console and the listeners only.</summary>
+    public static long MaxFileBytes { get; set; } = 4L * 1024 * 1024;
 
     /// <summary>Raised for every message, on the thread that logged it.</summary>
     public static event Action<LogType, string>? MessageLogged;
@@ -37,6 +43,7 @@ public static class Debug
                 file?.Dispose();
                 if (File.Exists(path)) File.Move(path, prev, true);
                 file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                fileBytes = 0;
                 LogFilePath = path;
             }
             catch (Exception e)
@@ -52,6 +59,21 @@ public static class Debug
         lock (gate) { file?.Dispose(); file = null; LogFilePath = null; }
     }
 
+    // Under the gate. The line that would pass the cap is replaced by a note of where the log stopped.
+    private static void WriteToFile(string line)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+        if (fileBytes + bytes <= MaxFileBytes)
+        {
+            file!.WriteLine(line);
+            fileBytes += bytes;
+            return;
+        }
+        file!.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [W] The log stopped here: it reached its cap of {MaxFileBytes} bytes for this run; later messages go to the console only.");
+        file.Dispose();
+        file = null;
+    }
+
     private static void Write(LogType type, string message)
     {
         var prefix = type switch { LogType.Warning => "[W] ", LogType.Error => "[E] ", LogType.Exception => "[X] ", _ => "" };
@@ -62,7 +84,7 @@ public static class Debug
                 if (type == LogType.Log) Console.Out.WriteLine(prefix + message);
                 else Console.Error.WriteLine(prefix + message);
             }
-            file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {prefix}{message}");
+            if (file is not null) WriteToFile($"{DateTime.Now:HH:mm:ss.fff} {prefix}{message}");
         }
         try { MessageLogged?.Invoke(type, message); }
         catch { /* a failing listener must not break logging */ }

@@ -71,16 +71,28 @@ public static partial class Application
     }
 
     /// <summary>
-    /// Makes sure <paramref name="path"/> can be the data folder: creates it (readable by the user only, since it
-    /// holds credentials and saves) and checks a file can be written in it. Gives the full path; raises
-    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> with a plain reason when it cannot.
+    /// Makes sure <paramref name="path"/> can be the data folder: creates it readable by the user only, since it
+    /// holds credentials and saves (a folder that already exists and belongs to the user is made so as well), has
+    /// every file and folder the game creates from now on made the user's only (0600, 0700), and checks a file can
+    /// be written in it. Gives the full path; raises <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> with a plain reason when it cannot.
     /// </summary>
     public static string PrepareDataFolder(string path)
     {
         var full = Path.GetFullPath(path);
         if (File.Exists(full)) throw new IOException($"'{full}' is a file, not a folder.");
+        UnixFiles.CreateUserOnly();
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(full);
-        else Directory.CreateDirectory(full, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        else
+        {
+            const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            Directory.CreateDirectory(full, userOnly);
+            if (File.GetUnixFileMode(full) != userOnly && UnixFiles.OwnedByUser(full))
+            {
+                try { File.SetUnixFileMode(full, userOnly); }
+                catch (Exception e) when (e is UnauthorizedAccessException or IOException) { Debug.LogWarning($"Could not make the data folder '{full}' private: {e.Message}"); }
+            }
+        }
         var probe = Path.Combine(full, ".write-probe-" + Environment.ProcessId);
         using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
         return full;

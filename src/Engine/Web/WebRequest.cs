@@ -4,13 +4,15 @@ using System.Net;
 namespace Engine;
 
 /// <summary>
-/// One HTTP(S) request, or a read of a file:// address. <see cref="SendWebRequest"/> starts it in the background;
+/// One HTTP(S) request, or a read of a file:// address (a regular file only: never a FIFO or a device, which could
+/// block or never end). <see cref="SendWebRequest"/> starts it in the background;
 /// the outcome (status, headers, body, error text) is delivered on the main thread at the start of the first frame
 /// after the answer arrived, results in the order they arrived, and nothing changes before that except the
 /// progress counters. A status outside 200–299 is an error ("HTTP/1.1 404 Not Found"), and so are a lost
 /// connection, an abort and a timeout ("Request timeout"). <see cref="timeout"/> counts real seconds from the send.
+/// No body larger than <see cref="maxBodyBytes"/> is read, and every redirect hop is checked (<see cref="redirects"/>).
 /// </summary>
-public sealed class WebRequest : IDisposable
+public sealed partial class WebRequest : IDisposable
 {
     public enum Result { InProgress, Success, ConnectionError, ProtocolError, DataProcessingError }
 
@@ -95,6 +97,25 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>Seconds from the send until the request gives up with "Request timeout"; 0 waits for ever.</summary>
     public int timeout { get; set; }
+
+    /// <summary>Which redirects the request follows; the others end it (see <see cref="Redirects"/>).</summary>
+    public enum Redirects { Follow, SameHost, None }
+
+    /// <summary>
+    /// Largest answer accepted, in bytes: a larger Content-Length is refused before the body is read, and a body
+    /// without one is cut off as soon as it passes the cap; both end with "Response is too large".
+    /// </summary>
+    public long maxBodyBytes { get; set; } = WebTransport.MaxBodyBytes;
+
+    /// <summary>
+    /// <see cref="Redirects.Follow"/> (the default) follows up to ten; <see cref="Redirects.SameHost"/> only those
+    /// to the same host and port (for a request carrying a password or token); <see cref="Redirects.None"/> none,
+    /// so a redirect answer is an HTTP error. An https request never follows a redirect to plain http.
+    /// </summary>
+    public Redirects redirects { get; set; } = Redirects.Follow;
+
+    /// <summary>Asked for every address a redirect leads to; false ends the request with "Redirect refused".</summary>
+    public Func<Uri, bool>? redirectCheck { get; set; }
 
     public DownloadHandler downloadHandler { get; } = new();
 
@@ -200,11 +221,14 @@ public sealed class WebRequest : IDisposable
         => t.IsCompletedSuccessfully ? t.Result : Outcome.Failed(Result.ConnectionError, t.Exception?.InnerException?.Message ?? "Request failed");
 
     /// <summary>Stops a request in flight; it ends at once with "Request aborted".</summary>
-    public void Abort()
+    public void Abort() => Abort("Request aborted");
+
+    /// <summary>Stops a request in flight; it ends at once with <paramref name="error"/> (a caller's own time-out, say).</summary>
+    public void Abort(string error)
     {
         if (operation is null || isDone) return;
         abort?.Cancel();
-        Deliver(Outcome.Failed(Result.ConnectionError, "Request aborted"));
+        Deliver(Outcome.Failed(Result.ConnectionError, error));
     }
 
     public void Dispose()
@@ -220,7 +244,7 @@ public sealed class WebRequest : IDisposable
         if (operation is not null) throw new InvalidOperationException("This web request was already sent.");
         operation = new WebRequestAsyncOperation(this);
         abort = new CancellationTokenSource();
-        return new Plan(url, method, body, bodyType, requestHeaders.ToArray(), timeout, abort.Token);
+        return new Plan(url, method, body, bodyType, requestHeaders.ToArray(), timeout, abort.Token, maxBodyBytes, redirects, redirectCheck);
     }
 
     private void Deliver(Outcome outcome)
@@ -243,110 +267,12 @@ public sealed class WebRequest : IDisposable
     }
 
     // The request as it was when sent: later changes to this object do not reach the running transfer.
-    private sealed record Plan(string Url, string Method, byte[]? Body, string? BodyType, (string Name, string Value)[] Headers, int Timeout, CancellationToken Abort);
+    private sealed record Plan(string Url, string Method, byte[]? Body, string? BodyType, (string Name, string Value)[] Headers, int Timeout, CancellationToken Abort,
+        long MaxBody, Redirects Redirects, Func<Uri, bool>? RedirectCheck);
 
     private sealed record Outcome(Result Result, long Code, string? Error, byte[] Body, Dictionary<string, string>? Headers)
     {
         public static Outcome Failed(Result result, string error, long code = 0) => new(result, code, error, [], null);
-    }
-
-    private async Task<Outcome> RunAsync(Plan plan)
-    {
-        if (!Uri.TryCreate(plan.Url, UriKind.Absolute, out var uri))
-            return Outcome.Failed(Result.ConnectionError, "Invalid URL");
-        if (uri.IsFile) return ReadFile(uri, plan);
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
-            return Outcome.Failed(Result.ConnectionError, $"Unsupported protocol: {uri.Scheme}");
-        using var cts = CancellationTokenSource.CreateLinkedTokenSource(plan.Abort);
-        if (plan.Timeout > 0) cts.CancelAfter(TimeSpan.FromSeconds(plan.Timeout));
-        try
-        {
-            using var message = new HttpRequestMessage(new HttpMethod(plan.Method), uri);
-            if (plan.Body is not null)
-                message.Content = new WebTransport.CountingContent(plan.Body, plan.BodyType, n => Interlocked.Exchange(ref uploaded, n));
-            foreach (var (name, value) in plan.Headers)
-            {
-                if (message.Headers.TryAddWithoutValidation(name, value)) continue;
-                // Content headers (Content-Type, Content-Encoding) belong to the body.
-                if (message.Content is null) continue;
-                if (string.Equals(name, "Content-Type", StringComparison.OrdinalIgnoreCase)) message.Content.Headers.Remove("Content-Type");
-                message.Content.Headers.TryAddWithoutValidation(name, value);
-            }
-            using var response = await WebTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            if (plan.Body is not null) Interlocked.Exchange(ref uploaded, plan.Body.Length);
-            var code = (long)response.StatusCode;
-            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-            foreach (var h in response.Headers) headers[h.Key] = string.Join(", ", h.Value);
-            foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
-            var length = response.Content.Headers.ContentLength;
-            if (length > WebTransport.MaxBodyBytes) return Outcome.Failed(Result.DataProcessingError, "Response is too large", code);
-            Interlocked.Exchange(ref expected, length ?? -1);
-            var bytes = await ReadBodyAsync(response, cts.Token).ConfigureAwait(false);
-            if (bytes is null) return Outcome.Failed(Result.DataProcessingError, "Response is too large", code);
-            if (code is >= 200 and <= 299) return new Outcome(Result.Success, code, null, bytes, headers);
-            return new Outcome(Result.ProtocolError, code, StatusLine(response), bytes, headers);
-        }
-        catch (OperationCanceledException) when (plan.Abort.IsCancellationRequested)
-        {
-            return Outcome.Failed(Result.ConnectionError, "Request aborted");
-        }
-        catch (OperationCanceledException)
-        {
-            return Outcome.Failed(Result.ConnectionError, "Request timeout");
-        }
-        catch (HttpRequestException e)
-        {
-            return Outcome.Failed(Result.ConnectionError, e.HttpRequestError switch
-            {
-                HttpRequestError.NameResolutionError => "Cannot resolve destination host",
-                HttpRequestError.ConnectionError => "Cannot connect to destination host",
-                HttpRequestError.SecureConnectionError => "Unable to complete SSL connection",
-                _ => e.Message,
-            });
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException or FormatException or NotSupportedException)
-        {
-            return Outcome.Failed(Result.ConnectionError, e.Message);
-        }
-    }
-
-    private async Task<byte[]?> ReadBodyAsync(HttpResponseMessage response, CancellationToken token)
-    {
-        await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-        using var ms = new MemoryStream();
-        var buffer = new byte[16 * 1024];
-        int n;
-        while ((n = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
-        {
-            ms.Write(buffer, 0, n);
-            if (ms.Length > WebTransport.MaxBodyBytes) return null;
-            Interlocked.Exchange(ref downloaded, ms.Length);
-        }
-        return ms.ToArray();
-    }
-
-    private Outcome ReadFile(Uri uri, Plan plan)
-    {
-        if (plan.Method is not (kHttpVerbGET or kHttpVerbHEAD))
-            return Outcome.Failed(Result.ConnectionError, $"{plan.Method} is not possible on a file address");
-        try
-        {
-            var info = new FileInfo(uri.LocalPath);
-            Interlocked.Exchange(ref expected, info.Exists ? info.Length : -1);
-            plan.Abort.ThrowIfCancellationRequested();
-            var bytes = File.ReadAllBytes(uri.LocalPath);
-            Interlocked.Exchange(ref downloaded, bytes.Length);
-            return new Outcome(Result.Success, 200, null, plan.Method == kHttpVerbHEAD ? [] : bytes,
-                new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { ["Content-Length"] = bytes.Length.ToString(CultureInfo.InvariantCulture) });
-        }
-        catch (OperationCanceledException)
-        {
-            return Outcome.Failed(Result.ConnectionError, "Request aborted");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return Outcome.Failed(Result.ConnectionError, $"Cannot read file: {e.Message}");
-        }
     }
 
     private static string StatusLine(HttpResponseMessage response)

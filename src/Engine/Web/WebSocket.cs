@@ -14,6 +14,14 @@ public sealed class WebSocket : IDisposable
     /// <summary>Largest message accepted; a peer sending more is cut off rather than trusted.</summary>
     public const int MaxMessageBytes = 16 * 1024 * 1024;
 
+    /// <summary>
+    /// Messages (and their bytes) received and not yet raised on the main thread; a peer that sends faster than
+    /// the game handles is cut off (as for an error) rather than left to fill memory.
+    /// </summary>
+    public const int MaxQueuedMessages = 4096;
+
+    public const long MaxQueuedBytes = 64L * 1024 * 1024;
+
     /// <summary>How long a send counts as background work while no answer has come (see <see cref="MainThread.PendingBackgroundWork"/>).</summary>
     private static readonly TimeSpan answerWait = TimeSpan.FromSeconds(2);
 
@@ -25,6 +33,8 @@ public sealed class WebSocket : IDisposable
     private readonly TaskCompletionSource opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private MainThread.Epoch epoch = MainThread.CurrentEpoch;
     private int closeRaised;
+    private int queuedMessages;
+    private long queuedBytes;
     private bool started;
     private bool disposed;
 
@@ -38,6 +48,9 @@ public sealed class WebSocket : IDisposable
     public WebSocketState readyState { get; private set; } = WebSocketState.None;
 
     public bool isOpen => readyState == WebSocketState.Open;
+
+    /// <summary>The connection's background work has ended (its last events may still wait for the main thread).</summary>
+    internal bool TransferEnded => finished.Task.IsCompleted;
 
     public event Action? OnOpen;
     public event Action<string>? OnMessage;
@@ -181,14 +194,27 @@ public sealed class WebSocket : IDisposable
             if (!r.EndOfMessage) continue;
             var bytes = message.ToArray();
             message.SetLength(0);
+            if (Interlocked.Increment(ref queuedMessages) > MaxQueuedMessages || Interlocked.Add(ref queuedBytes, bytes.Length) > MaxQueuedBytes)
+            {
+                socket.Abort();
+                Fail("WebSocket receive queue overflow: the peer sends faster than the game reads");
+                return;
+            }
             if (r.MessageType == WebSocketMessageType.Text)
             {
                 var text = System.Text.Encoding.UTF8.GetString(bytes);
-                Dispatch(() => OnMessage?.Invoke(text));
+                var length = bytes.Length; // the text alone waits in the queue, not its bytes as well
+                Dispatch(() => { Dequeued(length); OnMessage?.Invoke(text); });
             }
-            else Dispatch(() => OnBinaryMessage?.Invoke(bytes));
+            else Dispatch(() => { Dequeued(bytes.Length); OnBinaryMessage?.Invoke(bytes); });
             if (awaitingAnswers.TryDequeue(out var answer)) answer.TrySetResult();
         }
+    }
+
+    private void Dequeued(int bytes)
+    {
+        Interlocked.Decrement(ref queuedMessages);
+        Interlocked.Add(ref queuedBytes, -bytes);
     }
 
     private void Fail(string error)

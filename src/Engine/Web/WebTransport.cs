@@ -4,19 +4,22 @@ using System.Net.Http.Headers;
 namespace Engine;
 
 /// <summary>
-/// The one HTTP client every web request shares (pooled connections, redirects followed, bodies passed through
-/// as sent: no automatic decompression), and the body that counts the bytes it has sent.
+/// The one HTTP client every web request shares (pooled connections, bodies passed through as sent: no automatic
+/// decompression; redirects are followed by the request itself, so it can check every hop), and the body that
+/// counts the bytes it has sent.
 /// </summary>
 internal static class WebTransport
 {
     /// <summary>Largest body read into memory; a larger answer fails instead of exhausting memory.</summary>
     public const long MaxBodyBytes = 512L * 1024 * 1024;
 
+    /// <summary>Redirects one request follows at most.</summary>
+    public const int MaxRedirects = 10;
+
     public static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         AutomaticDecompression = DecompressionMethods.None,
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 32,
+        AllowAutoRedirect = false,
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         ConnectTimeout = TimeSpan.FromSeconds(30),
     })

@@ -1,4 +1,5 @@
 using Engine;
+using Quillet.Http;
 
 namespace Quillet.Update;
 
@@ -9,11 +10,42 @@ namespace Quillet.Update;
 /// </summary>
 public sealed partial class ResManager
 {
-    /// <summary>Loads the cached copy of <paramref name="url"/> when there is one, else the address itself.</summary>
-    public WebRequest LoadAsset(string dir, string url) => Finish(WebRequest.Get(CacheAddressOf(dir, url)));
+    /// <summary>Real seconds a picture load may take in all before it ends with "TimeOut".</summary>
+    public static float PictureTimeOut { get; set; } = HttpManager.DEFAUT_TIMEOUT;
 
+    /// <summary>A picture load that receives fewer than <see cref="PictureStallBytes"/> within any such span ends with "Stalled".</summary>
+    public static float PictureStallSeconds { get; set; } = 10f;
+
+    public static long PictureStallBytes { get; set; } = 1024;
+
+    // Loads under way by the address they read: callers of the same address share one load.
+    private readonly Dictionary<string, Queue<Action<WebRequest>>> pictureLoads = new();
+
+    /// <summary>
+    /// Loads the cached copy of <paramref name="url"/> when there is one, else the address itself, waiting in
+    /// place (at most <see cref="PictureTimeOut"/>). Never more than a picture's cap is read.
+    /// </summary>
+    public WebRequest LoadAsset(string dir, string url)
+    {
+        var load = PictureRequest(CacheAddressOf(dir, url));
+        load.timeout = (int)MathF.Ceiling(PictureTimeOut);
+        return Finish(load);
+    }
+
+    /// <summary>
+    /// The same in the background, through the request queue with its time-out and stall limit; calls for an
+    /// address already loading wait for that load and get its answer.
+    /// </summary>
     public void LoadAssetAsync(string dir, string url, Action<WebRequest>? onDone)
-        => StartCoroutine(Fetch(WebRequest.Get(CacheAddressOf(dir, url)), onDone));
+    {
+        var address = CacheAddressOf(dir, url);
+        if (JoinLoad(pictureLoads, address, onDone, out var callers)) return;
+        var request = HttpManager.ins.Send(PictureRequest(address), (_, www) => FinishLoad(pictureLoads, address, callers, www), null, PictureTimeOut);
+        request.StallSeconds = PictureStallSeconds;
+        request.StallBytes = PictureStallBytes;
+    }
+
+    private static WebRequest PictureRequest(string address) => new(address) { maxBodyBytes = TextureDecoder.MaxBytes };
 
     /// <summary>
     /// Keeps a finished load's bytes as the cache file of <paramref name="url"/>; an existing file is never

@@ -151,7 +151,9 @@ public sealed partial class UpdateManager : Behaviour
         }
         var form = new WWWForm();
         form.AddField("P", request.ToString());
-        WithStallLimit(HttpManager.ins.Post(CheckUpdateUrl, form, OnCheckAnswer, null, CheckTimeOut));
+        var check = WebRequest.Post(CheckUpdateUrl, form);
+        check.maxBodyBytes = ServiceAnswer.MaxJsonBytes; // read as JSON
+        WithStallLimit(HttpManager.ins.Send(check, OnCheckAnswer, null, CheckTimeOut));
     }
 
     private void OnCheckAnswer(string? error, WebRequest www)

@@ -5,7 +5,7 @@ namespace Quillet.Http;
 /// <summary>
 /// Plain web requests (GET, or a form POST) polled once per frame on the main thread. Each request's
 /// completion callback runs exactly once: when the transfer ends, or when its time-out passes (then with
-/// "TimeOut", and the transfer is aborted). A request may also carry a stall limit (<see cref="HttpRequest.StallSeconds"/>),
+/// "TimeOut", and the transfer is aborted with that error). A request may also carry a stall limit (<see cref="HttpRequest.StallSeconds"/>),
 /// past which it ends with "Stalled" the same way. Progress is reported every frame a request is
 /// polled, once more in the frame it completes. Requests a callback queues are polled from the next frame.
 /// </summary>
@@ -53,6 +53,10 @@ public sealed class HttpManager : Behaviour
     public HttpRequest SimplePost(string url, WWWForm form, OnHttpResponse? onResponse, OnProgress? onProgress = null)
         => Post(url, form, onResponse, onProgress, DEFAUT_TIMEOUT);
 
+    /// <summary>Sends a request the caller prepared (its caps and redirect rules set) and queues it like the others.</summary>
+    public HttpRequest Send(WebRequest www, OnHttpResponse? onResponse, OnProgress? onProgress, float timeOut)
+        => Queue(www, onResponse, onProgress, timeOut);
+
     private HttpRequest Queue(WebRequest www, OnHttpResponse? onResponse, OnProgress? onProgress, float timeOut)
     {
         var request = new HttpRequest(www, onResponse, onProgress, Time.realtimeSinceStartup, timeOut)
@@ -95,7 +99,7 @@ public sealed class HttpManager : Behaviour
                 // Nobody wants the answer now: stop the transfer rather than let it download in the background.
                 finished = true;
                 error = given;
-                request.www.Abort();
+                request.www.Abort(given);
             }
 
             if (finished)

@@ -18,8 +18,7 @@ public static class AccountRoutes
     {
         app.MapPost("/ucenter/user/{action}", async (HttpContext ctx, string action) =>
         {
-            var form = ctx.Request.HasFormContentType ? await ctx.Request.ReadFormAsync() : null;
-            var fields = form?.ToDictionary(f => f.Key, f => f.Value.ToString(), StringComparer.Ordinal) ?? new Dictionary<string, string>();
+            if (await FormFields.ReadAsync(ctx) is not { } fields) return FormFields.Bad();
             state.Requests.Enqueue((action, fields.Keys.Order(StringComparer.Ordinal).ToArray()));
             var failure = state.NextFailure;
             state.NextFailure = AccountFailure.None;
@@ -74,8 +73,9 @@ public static class AccountRoutes
 
     private static JsonObject Login(AccountStore store, Dictionary<string, string> f)
     {
+        // An unknown name costs the same hashing as a wrong password, so timing does not tell which names exist.
         var account = store.Find(f.GetValueOrDefault("username", ""));
-        if (account is null || !store.Verify(account, f.GetValueOrDefault("pwd", ""))) return Fail(3, "用户名或密码错误");
+        if (!store.Verify(account, f.GetValueOrDefault("pwd", "")) || account is null) return Fail(3, "用户名或密码错误");
         return Ok(Data(store, account, null));
     }
 

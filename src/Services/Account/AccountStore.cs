@@ -93,12 +93,16 @@ public sealed class AccountStore
         }
     }
 
-    public bool Verify(AccountRecord record, string password)
+    // Checked in place of a missing account, so an unknown name takes as long as a known one.
+    private static readonly (byte[] Salt, byte[] Hash) dummy = (RandomNumberGenerator.GetBytes(SaltBytes), RandomNumberGenerator.GetBytes(HashBytes));
+
+    /// <summary>Whether the password is the account's; with no account a dummy is hashed all the same and false answered.</summary>
+    public bool Verify(AccountRecord? record, string password)
     {
-        var salt = Convert.FromBase64String(record.Salt);
-        var expected = Convert.FromBase64String(record.Hash);
+        var salt = record is null ? dummy.Salt : Convert.FromBase64String(record.Salt);
+        var expected = record is null ? dummy.Hash : Convert.FromBase64String(record.Hash);
         var actual = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Iterations, HashAlgorithmName.SHA256, HashBytes);
-        return CryptographicOperations.FixedTimeEquals(actual, expected);
+        return CryptographicOperations.FixedTimeEquals(actual, expected) && record is not null;
     }
 
     public string IssueToken(AccountRecord record)
@@ -150,7 +154,12 @@ public sealed class AccountStore
     {
         if (path is null) return;
         var temp = path + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(byName.Values.ToList(), AccountJson.Default.ListAccountRecord));
+        // Readable by the user only: it holds password hashes. A left-over temp file would keep its old mode.
+        File.Delete(temp);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var file = new StreamWriter(temp, Encoding.UTF8, options))
+            file.Write(JsonSerializer.Serialize(byName.Values.ToList(), AccountJson.Default.ListAccountRecord));
         File.Move(temp, path, overwrite: true);
     }
 }

@@ -19,7 +19,7 @@ public static class HouseAdsRoutes
 
         app.MapPost("/api/Adv/get_adv", async (HttpContext ctx) =>
         {
-            var f = await Form(ctx);
+            if (await FormFields.ReadAsync(ctx) is not { } f) return FormFields.Bad();
             state.Requests.Enqueue(("get_adv", f.GetValueOrDefault("udid", ""), ""));
             if (TakeServerError(state)) return Results.StatusCode(500);
             if (state.Advert is not { } advert) return Json(Fail("暂无广告"));
@@ -31,7 +31,7 @@ public static class HouseAdsRoutes
 
         app.MapPost("/api/Adv/get_adv_reward", async (HttpContext ctx) =>
         {
-            var f = await Form(ctx);
+            if (await FormFields.ReadAsync(ctx) is not { } f) return FormFields.Bad();
             var udid = f.GetValueOrDefault("udid", "");
             var id = f.GetValueOrDefault("adv_id", "");
             state.Requests.Enqueue(("get_adv_reward", udid, id));
@@ -55,11 +55,6 @@ public static class HouseAdsRoutes
         state.NextServerError = false;
         return true;
     }
-
-    private static async Task<Dictionary<string, string>> Form(HttpContext ctx)
-        => ctx.Request.HasFormContentType
-            ? (await ctx.Request.ReadFormAsync()).ToDictionary(p => p.Key, p => p.Value.ToString(), StringComparer.Ordinal)
-            : new Dictionary<string, string>();
 
     private static JsonObject Fail(string msg) => new() { ["code"] = 0, ["msg"] = msg };
 

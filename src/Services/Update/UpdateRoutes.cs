@@ -23,8 +23,8 @@ public static class UpdateRoutes
             JsonObject request;
             try
             {
-                var form = await ctx.Request.ReadFormAsync();
-                request = JsonNode.Parse(form["P"].ToString()) as JsonObject ?? throw new JsonException("\"P\" is not an object");
+                if (await FormFields.ReadAsync(ctx) is not { } form) return FormFields.Bad();
+                request = JsonNode.Parse(form.GetValueOrDefault("P", "")) as JsonObject ?? throw new JsonException("\"P\" is not an object");
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or InvalidDataException)
             {

@@ -33,4 +33,37 @@ public class DataFolderTests
         }
         finally { Directory.Delete(root, true); }
     }
+
+    [Fact]
+    public void AnExistingOpenDataFolderIsClosedToOthersAndWhatTheGameWritesInItIsTheUsersOnly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        var root = Path.Combine(Path.GetTempPath(), "rr-datafolder-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root, open);
+        File.SetUnixFileMode(root, open);
+        try
+        {
+            using (var game = new Hosting.HeadlessGame(dataDir: root))
+            {
+                Assert.Equal(root, Application.persistentDataPath);
+                PlayerPrefs.SetString("k", "v");
+                PlayerPrefs.Save();
+                Debug.OpenLogFile(root);
+                Debug.Log("a line");
+                Debug.CloseLogFile();
+                File.WriteAllText(Path.Combine(root, "plain.txt"), "x");
+                Directory.CreateDirectory(Path.Combine(root, "sub", "deeper"));
+            }
+
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(root));
+            foreach (var file in Directory.GetFiles(root, "*", SearchOption.AllDirectories))
+                Assert.True(File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), file + " is " + File.GetUnixFileMode(file));
+            foreach (var dir in Directory.GetDirectories(root, "*", SearchOption.AllDirectories))
+                Assert.True(File.GetUnixFileMode(dir) == (UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute), dir);
+            Assert.True(File.Exists(Path.Combine(root, "log.txt")));
+        }
+        finally { Directory.Delete(root, true); }
+    }
 }

@@ -13,7 +13,8 @@ namespace Engine.Tests.Support;
 /// <summary>
 /// A real HTTP and WebSocket server on 127.0.0.1 (ephemeral port) for the web tests. It records what it was sent
 /// and answers: /text, /form (the fields back), /echo (body, type and one header back), /big (a sized body),
-/// /hang (never answers until stopped), /ws (echoes text; "close" closes with 4000 "bye"). Anything else is 404.
+/// /hang (never answers until stopped), /redirect?code=N&amp;to=ADDRESS (answers N with that Location), /ws (echoes
+/// text; "close" closes with 4000 "bye"; "flood N" sends N one-letter messages). Anything else is 404.
 /// </summary>
 public sealed class TestWebServer : IAsyncLifetime
 {
@@ -68,6 +69,11 @@ public sealed class TestWebServer : IAsyncLifetime
             using var both = CancellationTokenSource.CreateLinkedTokenSource(c.RequestAborted, stopping.Token);
             try { await Task.Delay(Timeout.Infinite, both.Token); } catch (OperationCanceledException) { }
         });
+        app.Map("/redirect", (HttpContext c) =>
+        {
+            c.Response.StatusCode = int.Parse(c.Request.Query["code"].ToString(), System.Globalization.CultureInfo.InvariantCulture);
+            c.Response.Headers.Location = c.Request.Query["to"].ToString();
+        });
         app.Map("/ws", EchoSocket);
         await app.StartAsync();
         BaseUrl = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/');
@@ -87,6 +93,16 @@ public sealed class TestWebServer : IAsyncLifetime
                 return;
             }
             var text = Encoding.UTF8.GetString(buffer, 0, r.Count);
+            if (text.StartsWith("flood ", StringComparison.Ordinal))
+            {
+                var frame = Encoding.UTF8.GetBytes("x");
+                for (var i = int.Parse(text[6..], System.Globalization.CultureInfo.InvariantCulture); i > 0 && ws.State == System.Net.WebSockets.WebSocketState.Open; i--)
+                {
+                    try { await ws.SendAsync(frame, System.Net.WebSockets.WebSocketMessageType.Text, true, c.RequestAborted); }
+                    catch (Exception e) when (e is System.Net.WebSockets.WebSocketException or OperationCanceledException or IOException) { return; }
+                }
+                continue;
+            }
             if (text == "close")
             {
                 await ws.CloseAsync((System.Net.WebSockets.WebSocketCloseStatus)4000, "bye", CancellationToken.None);

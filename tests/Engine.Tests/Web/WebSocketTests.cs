@@ -104,4 +104,18 @@ public class WebSocketTests : IClassFixture<TestWebServer>, IDisposable
         game.Step(2);
         Assert.Equal(["open main=True"], events);
     }
+
+    [Fact]
+    public void APeerThatSendsFasterThanTheGameReadsIsCutOffAtTheQueueLimit()
+    {
+        using var ws = Open(WsUrl);
+        Assert.True(game.StepUntil(() => ws.isOpen));
+        ws.Send("flood " + (WebSocket.MaxQueuedMessages + 1000), awaitsAnswer: false);
+        // No frame runs meanwhile, so nothing is taken off the queue.
+        Assert.True(SpinWait.SpinUntil(() => ws.TransferEnded, TimeSpan.FromSeconds(20)));
+        game.Step();
+
+        Assert.Equal(WebSocket.MaxQueuedMessages, events.Count(e => e.StartsWith("message x", StringComparison.Ordinal)));
+        Assert.Equal(["error", "close 1006 WebSocket receive queue overflow: the peer sends faster than the game reads"], events.TakeLast(2));
+    }
 }

@@ -179,4 +179,15 @@ public class VKPassUITests : IClassFixture<PartnerServiceFixture>
         Assert.Equal(VKPassLogin.FindPassword(), ui.txtFindPasswordUrl.text);
         Assert.DoesNotContain(Application.OpenedUrls, u => u.Contains("/ucenter/", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("abc-def", true)]
+    [InlineData("a+=_.,<>?b", true)]
+    [InlineData("abc@def", false)]
+    [InlineData("abc[def", false)]
+    [InlineData("abc\\def", false)]
+    [InlineData("abc^def", false)]
+    [InlineData("abcde", false)]
+    public void ThePasswordRuleTakesExactlyTheListedCharacters(string password, bool accepted)
+        => Assert.Equal(accepted, VKPassUI.PasswordRegex.IsMatch(password));
 }

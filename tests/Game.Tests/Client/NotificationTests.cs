@@ -119,4 +119,17 @@ public class DesktopNotificationTests
     [InlineData("a\nb", "'a\\u000ab'")]
     public void TitlesReachGdbusAsOneQuotedText(string text, string quoted)
         => Assert.Equal(quoted, DesktopNotifier.Quote(text));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TextsThatLookLikeOptionsReachTheClientAsTexts(bool gdbus)
+    {
+        var args = DesktopNotifier.Arguments(gdbus, "-u critical", "--version");
+        var end = Array.IndexOf(args, "--");
+        Assert.True(end >= 0);
+        Assert.All(args[..end], a => Assert.DoesNotContain("critical", a, StringComparison.Ordinal));
+        Assert.Contains(args[(end + 1)..], a => a.Contains("-u critical", StringComparison.Ordinal));
+        Assert.Contains(args[(end + 1)..], a => a.Contains("--version", StringComparison.Ordinal));
+    }
 }

@@ -58,7 +58,7 @@ public static partial class VKPassLogin
             {
                 var reply = JObject.OptParse(text, null);
                 isBindCard = reply is not null && reply["code"] is JValue code && code.OptInt(-1) == 0 && code.IsNumber;
-                if (!isBindCard) CommonTip.Show(reply?["msg"].OptString(null) ?? LocalizedUtil.T(LString.GAMECLIENT_VKPASSLOGIN_BINDCARD));
+                if (!isBindCard) CommonTip.Show(ServiceAnswer.Shown(reply?["msg"].OptString(null)) ?? LocalizedUtil.T(LString.GAMECLIENT_VKPASSLOGIN_BINDCARD));
             }
             cb(isBindCard);
         });
@@ -101,7 +101,7 @@ public static partial class VKPassLogin
             var reply = JObject.OptParse(text, null);
             if (reply is null || reply["code"] is not JValue code || !code.IsNumber || code.OptInt(-1) != 0)
             {
-                CommonTip.Show(reply?["msg"].OptString(null) ?? LocalizedUtil.T(LString.GAMECLIENT_VKPASSLOGIN_REQUESTCALLBACK));
+                CommonTip.Show(ServiceAnswer.Shown(reply?["msg"].OptString(null)) ?? LocalizedUtil.T(LString.GAMECLIENT_VKPASSLOGIN_REQUESTCALLBACK));
                 cb(null);
                 return;
             }
@@ -124,7 +124,7 @@ public static partial class VKPassLogin
             done("no account service host", "");
             return;
         }
-        HttpManager.ins.SimplePost(host + path, form, (error, www) => done(error, error is null ? www.downloadHandler.text : ""));
+        SecurePost.Send(host + path, form, (error, www) => done(error, error is null ? www.downloadHandler.text : ""));
     }
 
     // Names and ids only: passwords, tokens and identity data never reach the log.

@@ -48,7 +48,7 @@ public sealed class VeskAdInfo : IVeskAdInfo
     /// <summary>Loads the picture (cache first) unless it is loaded or there is none; <paramref name="onDone"/> runs either way.</summary>
     public void LoadADTextureAysnc(Action? onDone)
     {
-        if (ADTexture is not null || ImageUrl.Length == 0)
+        if (ADTexture is not null || !DownloadableImage())
         {
             onDone?.Invoke();
             return;
@@ -73,7 +73,7 @@ public sealed class VeskAdInfo : IVeskAdInfo
     /// <summary>The same, waiting for the picture.</summary>
     public void LoadADTexture()
     {
-        if (ADTexture is not null || ImageUrl.Length == 0) return;
+        if (ADTexture is not null || !DownloadableImage()) return;
         var dir = texturePath;
         var fromCache = IsCached(dir);
         if (!Take(UResources.LoadAsset(dir, ImageUrl), fromCache) && fromCache) Take(UResources.LoadAsset(dir, ImageUrl), false);
@@ -95,6 +95,15 @@ public sealed class VeskAdInfo : IVeskAdInfo
             IsRewarded = true;
             onDone?.Invoke(data?["reward"].OptBool(false) ?? false);
         });
+    }
+
+    /// <summary>The address comes from the server: only an http(s) one is fetched, never a file or another scheme.</summary>
+    private bool DownloadableImage()
+    {
+        if (ImageUrl.Length == 0) return false;
+        if (Uri.TryCreate(ImageUrl, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) return true;
+        Debug.LogWarning("Download Texture Fail! Error:not an http(s) address");
+        return false;
     }
 
     private bool IsCached(string dir) => ResManager.CacheFileOf(dir, ImageUrl) is { } file && File.Exists(file);

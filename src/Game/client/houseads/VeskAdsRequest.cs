@@ -24,7 +24,7 @@ internal static class VeskAdsRequest
             onDone(false, null, VKPassLogin.NetworkError);
             return;
         }
-        HttpManager.ins.SimplePost(host + path, form, (error, www) =>
+        SecurePost.Send(host + path, form, (error, www) =>
         {
             if (error is not null)
             {
@@ -40,7 +40,7 @@ internal static class VeskAdsRequest
                 var reply = JObject.OptParse(www.downloadHandler.text, null);
                 if (reply is null) (ok, data, message) = (false, null, EmptyReply);
                 else if (reply["code"].OptInt(-1) == 1) (ok, data, message) = (true, reply["data"], "");
-                else (ok, data, message) = (false, null, reply["msg"].OptString("") ?? "");
+                else (ok, data, message) = (false, null, ServiceAnswer.Shown(reply["msg"].OptString("")) ?? "");
             }
             catch (Exception e)
             {

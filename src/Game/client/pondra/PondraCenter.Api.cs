@@ -3,6 +3,7 @@ using System.Text;
 using Engine;
 using GameClient;
 using Quillet.Data.Json;
+using Quillet.Http;
 
 namespace Quillet.PondraCenter;
 
@@ -56,6 +57,7 @@ public sealed partial class PondraCenter
         var request = WebRequest.Post(host + ActionPath(action), Deflate(json), "application/json");
         request.SetRequestHeader("Content-Encoding", "deflate");
         request.timeout = RequestTimeout;
+        request.maxBodyBytes = ServiceAnswer.MaxJsonBytes;
         request.SendWebRequest().completedEvent += _ =>
         {
             using (request)

@@ -1,5 +1,6 @@
 using Engine;
 using Quillet.Data.Json;
+using Quillet.Http;
 using Quillet.Security;
 
 namespace Quillet.RPC;
@@ -107,9 +108,10 @@ public sealed partial class WsClient
         }
     }
 
-    private static void FormatError(string text, Exception? e)
+    private void FormatError(string text, Exception? e)
     {
-        Debug.LogError("[WS] 收到数据格式异常：" + text);
+        if (!badFrames.Allow(Now)) return;
+        Debug.LogError("[WS] 收到数据格式异常：" + RepeatedLog.Quote(text));
         if (e is not null) Debug.LogException(e);
     }
 
@@ -148,7 +150,7 @@ public sealed partial class WsClient
         var id = msg["ID"].OptInt(0);
         if (!sendingReq.TryGetValue(id, out var req))
         {
-            Debug.LogError(string.Format("收到未知请求ID {0} 的回复", id));
+            if (strayAnswers.Allow(Now)) Debug.LogError(string.Format("收到未知请求ID {0} 的回复", id));
             return;
         }
         Deliver(RPCResp.FromJson(req, msg));

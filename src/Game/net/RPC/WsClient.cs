@@ -1,5 +1,6 @@
 using Engine;
 using Quillet.Data.Json;
+using Quillet.Http;
 
 namespace Quillet.RPC;
 
@@ -10,8 +11,10 @@ namespace Quillet.RPC;
 /// 30 s, or <see cref="ERR_OFFLINE"/> when the connection is down or drops while it waits. Socket events are
 /// handled in this component's frame step, one by one; events of a socket that was replaced are ignored. All
 /// timing runs on the engine's real-time clock. Pings go out every second; 30 s without a frame closes the
-/// connection; with <see cref="AutoReconnect"/> a closed connection is opened again after 1 s (30 s after 30
-/// failed tries in a row). Nothing but <see cref="Connect"/> and that timer opens a connection.
+/// connection, and so does a handshake that has not finished after <see cref="HandshakeTimeout"/>; with
+/// <see cref="AutoReconnect"/> a closed connection is opened again after 1 s (30 s after 30 failed tries in a
+/// row). Nothing but <see cref="Connect"/> and that timer opens a connection. Bad frames and answers nobody
+/// waits for are logged at most once a second (with a count of the rest), a bad frame by its start only.
 /// </summary>
 public sealed partial class WsClient : Behaviour
 {
@@ -34,6 +37,9 @@ public sealed partial class WsClient : Behaviour
     public bool WriteLog;
     public RPCRouter Router = new();
 
+    /// <summary>Real seconds a connection may take to open before it is given up like any failed one.</summary>
+    public float HandshakeTimeout = 10f;
+
     public Action OnConnected = static () => { };
     public Action OnClosed = static () => { };
     public Action<string> OnServerKill = static _ => { };
@@ -51,6 +57,10 @@ public sealed partial class WsClient : Behaviour
     private float lastPing;
     private float lastRecv;
     private float reconnectAt;
+    private float connectStartedAt;
+    private bool socketOpened;
+    private readonly RepeatedLog badFrames = new("[WS] 收到数据格式异常");
+    private readonly RepeatedLog strayAnswers = new("收到未知请求ID");
     private bool checkingQueue;
 
     /// <summary>Makes a client on its own object that lives across scene loads.</summary>
@@ -93,6 +103,8 @@ public sealed partial class WsClient : Behaviour
         enabled = true;
         var s = new Engine.WebSocket(URL);
         socket = s;
+        socketOpened = false;
+        connectStartedAt = Now;
         s.OnOpen += () => Queue(s, Opened);
         s.OnMessage += text => Queue(s, () => OnMessageStep(text));
         s.OnClose += (_, _) => Queue(s, ClosedStep);
@@ -139,8 +151,16 @@ public sealed partial class WsClient : Behaviour
             reconnectAt = 0f;
             Connect();
         }
-        if (!IsConnected) return;
         var now = Now;
+        badFrames.Flush(now);
+        strayAnswers.Flush(now);
+        if (socket is not null && !socketOpened && now - connectStartedAt >= HandshakeTimeout)
+        {
+            Debug.LogWarning("[WS] handshake timed out");
+            Close();
+            return;
+        }
+        if (!IsConnected) return;
         if (lastRecv > 0f && now - lastRecv >= SilenceLimit)
         {
             if (WriteLog) Debug.Log("[WS] 心跳超时，连接断开");
@@ -182,6 +202,7 @@ public sealed partial class WsClient : Behaviour
     private void Opened()
     {
         if (WriteLog) Debug.Log("[WS] 已连接到服务器");
+        socketOpened = true;
         connTry = 0;
         OnConnected();
     }

@@ -23,7 +23,7 @@ public partial class VKPassUI : UIBehaviour
     public const string CardPattern = @"^[1-9]\d{5}(18|19|([23]\d))\d{2}((0[1-9])|(10|11|12))(([0-2][1-9])|10|20|30|31)\d{3}[0-9Xx]$|^[1-9]\d{5}\d{2}((0[1-9])|(10|11|12))(([0-2][1-9])|10|20|30|31)\d{3}$";
     public const string NamePattern = "^[\u4E00-\u9FA5\uf900-\ufa2d·s]{2,20}$";
     public const string UserNamePattern = "^[a-zA-Z0-9_]{6,16}$";
-    public const string PasswordPattern = "^[A-Za-z0-9+=-_.,<>?]{6,16}$";
+    public const string PasswordPattern = "^[A-Za-z0-9+=\\-_.,<>?]{6,16}$";
 
     public static readonly Regex UserNameRegex = new(UserNamePattern, RegexOptions.CultureInvariant);
     public static readonly Regex PasswordRegex = new(PasswordPattern, RegexOptions.CultureInvariant);

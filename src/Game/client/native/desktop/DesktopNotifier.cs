@@ -44,18 +44,7 @@ public sealed class DesktopNotifier : IDesktopNotifier
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (isGdbus)
-        {
-            foreach (var a in new[] { "call", "--session", "--dest", "org.freedesktop.Notifications", "--object-path", "/org/freedesktop/Notifications",
-                         "--method", "org.freedesktop.Notifications.Notify", "--", Quote(Application.productName), "0", "''", Quote(title), Quote(message), "[]", "{}", "-1" })
-                psi.ArgumentList.Add(a);
-        }
-        else
-        {
-            psi.ArgumentList.Add("--app-name=" + Application.productName);
-            psi.ArgumentList.Add(title);
-            psi.ArgumentList.Add(message);
-        }
+        foreach (var a in Arguments(isGdbus, title, message)) psi.ArgumentList.Add(a);
         try
         {
             var process = Process.Start(psi);
@@ -73,6 +62,12 @@ public sealed class DesktopNotifier : IDesktopNotifier
             Debug.LogWarning("[Native] 桌面通知失败: " + e.Message);
         }
     }
+
+    /// <summary>The client's arguments; the texts come after "--", so one that starts with "-" is never read as an option.</summary>
+    internal static string[] Arguments(bool gdbus, string title, string message) => gdbus
+        ? ["call", "--session", "--dest", "org.freedesktop.Notifications", "--object-path", "/org/freedesktop/Notifications",
+            "--method", "org.freedesktop.Notifications.Notify", "--", Quote(Application.productName), "0", "''", Quote(title), Quote(message), "[]", "{}", "-1"]
+        : ["--app-name=" + Application.productName, "--", title, message];
 
     /// <summary>A GVariant text literal of <paramref name="text"/>: gdbus reads its arguments (after "--", so "-1" is no option) in that syntax.</summary>
     internal static string Quote(string text)
