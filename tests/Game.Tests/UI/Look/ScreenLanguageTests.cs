@@ -31,9 +31,13 @@ public sealed partial class ScreenLanguageTests : IDisposable
     [GeneratedRegex(@"[A-Za-z]{2,}[\s,.:;!?'’\-]+[A-Za-z]{2,}")]
     private static partial Regex EnglishWords();
 
+    /// <summary>A web address shown for the player to type or scan is no sentence in any language.</summary>
+    [GeneratedRegex(@"^https?://\S+$")]
+    private static partial Regex Address();
+
     /// <summary>The texts of the game that are not in <paramref name="language"/>.</summary>
     public static IEnumerable<string> Foreign(IEnumerable<string> texts, SystemLanguage language)
-        => texts.Select(t => t.Trim()).Where(t => !LanguageNames.Contains(t))
+        => texts.Select(t => t.Trim()).Where(t => !LanguageNames.Contains(t) && !Address().IsMatch(t))
             .Where(t => language == SystemLanguage.English ? Han().IsMatch(t) : EnglishWords().IsMatch(t))
             .Distinct();
 
@@ -111,6 +115,7 @@ public sealed partial class ScreenLanguageTests : IDisposable
     [InlineData("请输入姓名", SystemLanguage.English, true)]
     [InlineData("繁體中文", SystemLanguage.English, false)]
     [InlineData("Level 3", SystemLanguage.English, false)]
+    [InlineData("https://example.org/ucenter/user/reset_password.html", SystemLanguage.ChineseSimplified, false)]
     public void TheCheckTellsASentenceFromANameOrANumber(string text, SystemLanguage language, bool foreign)
         => Assert.Equal(foreign, Foreign([text], language).Any());
 }
