@@ -70,8 +70,8 @@ public sealed partial class RaylibBackend : IBackend
 
     public void Initialize(HostOptions options)
     {
-        // raylib crashes, rather than failing, when it finds no X display; check first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        // raylib crashes, rather than failing, when it cannot reach the X display; check first.
+        if (OperatingSystem.IsLinux() && (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !X11Display.CanOpen()))
             throw new InvalidOperationException(NoWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);

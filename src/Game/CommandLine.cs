@@ -61,6 +61,8 @@ public static class CommandLine
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--screenshot needs a file name.");
+                    if (Directory.Exists(v) || v.EndsWith('/') || v.EndsWith(Path.DirectorySeparatorChar))
+                        return (null, $"--screenshot '{v}' is a folder; give a file name such as shot.png.");
                     o = o with { ScreenshotPath = v };
                     break;
                 }
@@ -75,6 +77,8 @@ public static class CommandLine
                 {
                     var v = Value();
                     if (!TryParseLevel(v, out var level)) return (null, $"--level needs WORLD-LEVEL such as 1-3, got '{v ?? ""}'.");
+                    if (level.World > GameController.WorldCount || level.Level > GameController.EndLevelIndex)
+                        return (null, $"--level {v}: no such level (worlds 1-{GameController.WorldCount}, levels 1-{GameController.EndLevelIndex}).");
                     o = o with { Level = level };
                     break;
                 }
@@ -104,6 +108,8 @@ public static class CommandLine
                     return (null, $"Unknown option '{args[i]}'.");
             }
         }
+        if (o.Headless && o.ScreenshotPath is not null)
+            return (null, "--screenshot needs a window: it cannot be used with --headless (run under xvfb-run -a instead).");
         return (o, null);
     }
 
