@@ -13,4 +13,23 @@ public class AppSmokeTests
         var colours = run.Pixels.Distinct().Count();
         Assert.True(colours > 50, $"the screenshot looks blank ({colours} colours)");
     }
+
+    [Fact]
+    public async Task WithoutASoundDeviceOneLineSaysSoAndTheGamePlaysSilently()
+    {
+        if (!WindowedApp.Available) return;
+        // An empty sound configuration and no sound server: no device opens, whatever this machine has.
+        var emptyConfig = Path.GetTempFileName();
+        try
+        {
+            var run = await WindowedApp.RunAsync(new WindowedApp.Setting
+            {
+                Environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = emptyConfig, ["PULSE_SERVER"] = "unix:/nonexistent" },
+            }, "--frames", "60");
+            var lines = run.Output.Split('\n');
+            Assert.Single(lines, l => l.Contains("No audio device", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal));
+        }
+        finally { File.Delete(emptyConfig); }
+    }
 }
