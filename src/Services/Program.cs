@@ -8,7 +8,7 @@ if (args is ["--write-advert-picture", var target])
     return;
 }
 var port = 5080;
-var accountStore = "accounts.json";
+var accountStore = Services.Account.AccountStore.DefaultPath;
 for (var i = 0; i < args.Length - 1; i++)
 {
     if (args[i] == "--port" && int.TryParse(args[i + 1], out var p)) port = p;

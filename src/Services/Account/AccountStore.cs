@@ -34,6 +34,9 @@ public sealed class AccountStore
     private readonly Dictionary<string, AccountRecord> byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, string> tokens = new(StringComparer.Ordinal);
 
+    /// <summary>Where the stand-in run by hand keeps its accounts, below the folder it starts in.</summary>
+    public const string DefaultPath = "standin-data/accounts.json";
+
     public AccountStore(string? path = null)
     {
         this.path = path;
@@ -149,6 +152,7 @@ public sealed class AccountStore
     private void Save()
     {
         if (path is null) return;
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         var temp = path + ".tmp";
         File.WriteAllText(temp, JsonSerializer.Serialize(byName.Values.ToList(), AccountJson.Default.ListAccountRecord));
         File.Move(temp, path, overwrite: true);
