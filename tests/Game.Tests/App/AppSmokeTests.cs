@@ -32,4 +32,13 @@ public class AppSmokeTests
         }
         finally { File.Delete(emptyConfig); }
     }
+
+    [Fact]
+    public async Task OnALaptopScreenTheWindowOpensSmallEnoughToShowTheWholeBoard()
+    {
+        if (!WindowedApp.Available) return;
+        var run = await WindowedApp.RunAsync(new WindowedApp.Setting { Screen = (1366, 768) }, "--frames", "30", "--screen", "UI/MainBoard");
+        Assert.Equal(Engine.Hosting.OpeningWindowSize.For(540, 960, 1366, 768, 1f, screenshot: true), (run.Width, run.Height));
+        Assert.True(run.Height < 768 && run.Width * 16 == run.Height * 9, $"{run.Width}x{run.Height}");
+    }
 }
