@@ -13,31 +13,27 @@ internal static unsafe class AlsaErrors
     /// <summary>Silences ALSA until the result is disposed, which puts its own printer back.</summary>
     public static IDisposable Silence()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var library)) return Restore.None;
-        if (!NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
-        {
-            NativeLibrary.Free(library);
-            return Restore.None;
-        }
+        // The library stays loaded: the audio layer loads the same one.
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var library)
+            || !NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler)) return Restore.None;
         var set = (delegate* unmanaged[Cdecl]<IntPtr, int>)setHandler;
         set((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>)&Ignore);
-        return new Restore(library, set);
+        return new Restore(set);
     }
 
     // ALSA's handler is variadic; the extra arguments are simply not read.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Ignore(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
 
-    private sealed class Restore(IntPtr library, delegate* unmanaged[Cdecl]<IntPtr, int> set) : IDisposable
+    private sealed class Restore(delegate* unmanaged[Cdecl]<IntPtr, int> set) : IDisposable
     {
-        public static readonly IDisposable None = new Restore(IntPtr.Zero, null);
+        public static readonly IDisposable None = new Restore(null);
 
         public void Dispose()
         {
-            if (library == IntPtr.Zero) return;
+            if (set == null) return;
             set(IntPtr.Zero); // null puts back the library's default printer
-            NativeLibrary.Free(library);
-            library = IntPtr.Zero;
+            set = null;
         }
     }
 }

@@ -72,12 +72,15 @@ public sealed partial class RaylibBackend : IBackend
     public void Initialize(HostOptions options)
     {
         // raylib crashes, rather than failing, when it cannot reach the X display; check first.
-        if (OperatingSystem.IsLinux() && (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !X11Display.CanOpen()))
-            throw new InvalidOperationException(NoWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        if (!Raylib.IsWindowReady())
-            OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        using (var display = OperatingSystem.IsLinux() ? X11Display.TryConnect() : null)
+        {
+            if (OperatingSystem.IsLinux() && display is null)
+                throw new InvalidOperationException(NoWindow);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            if (!Raylib.IsWindowReady())
+                OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        }
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException(NoWindow);
         windowOpen = true;
