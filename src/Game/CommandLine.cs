@@ -10,9 +10,9 @@ public static class CommandLine
 
           --headless          run without a window or sound (use with --frames)
           --frames N          stop after N frames
-          --screenshot FILE   write a PNG of the last frame to FILE
+          --screenshot FILE   write a PNG of the last frame to FILE (needs the window: not with --headless)
           --data-dir DIR      keep saves, preferences and the log in DIR
-          --level W-L         start world W, level L straight in the prepare state of a run
+          --level W-L         start world W (1-6), level L (1-1000) straight in the prepare state of a run
           --lang CODE         language for this run: en, zh or zht
           --scene NAME        start in another registered scene (UIDemo shows the UI widgets)
           --screen PATH       after start-up, open the screen with this template path (UI/SetDialog)
