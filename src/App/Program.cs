@@ -32,6 +32,12 @@ if (options.DataDir is { } dataDir)
 }
 Debug.OpenLogFile(Application.persistentDataPath);
 Debug.Log($"{Application.productName} {Application.version} starting; data in {Application.persistentDataPath}");
+if (Quillet.Security.KeyAssets.Problem() is { } keyProblem)
+{
+    Debug.LogError($"{keyProblem} The game cannot read or write its saves without its key assets (assets/AESKey.json, assets/DESKey.json): reinstall the game.");
+    Debug.CloseLogFile();
+    return 1;
+}
 
 IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
 var host = new EngineHost(backend, new HostOptions
@@ -60,7 +66,7 @@ QUI.UIDemoScene.Register();
 Game.Examples.DemoScenes.Register();
 if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
 {
-    Console.Error.WriteLine($"Error: --scene '{scene}' is not a registered scene.");
+    Console.Error.WriteLine($"Error: --scene '{scene}' is not a registered scene. Known: {string.Join(", ", SceneManager.RegisteredNames)}.");
     return 2;
 }
 if (options.Screen is { } screen && !UI.ScreenShowAttribute.All.ContainsKey(screen))

@@ -28,7 +28,13 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     /// <summary>The device, or null (logged) when the machine has no sound output.</summary>
     public static RaylibAudio? TryOpen()
     {
-        Raylib.InitAudioDevice();
+        // Where no device opens, the one warning below says so: the sound library's and raylib's own go quiet.
+        using (AlsaErrors.Silence())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         Debug.LogWarning("No audio device: the game runs silent.");
         return null;

@@ -6,7 +6,8 @@ using Rl = Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// The desktop window: a resizable window (portrait 540x960 unless told otherwise) with vsync; F11 toggles
+/// The desktop window: a resizable window (portrait 540x960 unless told otherwise, made smaller to fit a small
+/// monitor and larger on a high-DPI one) with vsync; F11 toggles
 /// fullscreen; losing focus or being minimised pauses the application, coming back resumes it; closing the
 /// window ends the run. Each frame draws the 3D scene from every camera, then the 2D overlays by order.
 /// A frame is open from <see cref="Render"/> to <see cref="Present"/>, so a screenshot taken in between is
@@ -70,18 +71,22 @@ public sealed partial class RaylibBackend : IBackend
 
     public void Initialize(HostOptions options)
     {
-        // raylib crashes, rather than failing, when it finds no X display; check first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException(NoWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        if (!Raylib.IsWindowReady())
-            OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // raylib crashes, rather than failing, when it cannot reach the X display; check first.
+        using (var display = OperatingSystem.IsLinux() ? X11Display.TryConnect() : null)
+        {
+            if (OperatingSystem.IsLinux() && display is null)
+                throw new InvalidOperationException(NoWindow);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            if (!Raylib.IsWindowReady())
+                OpenWindow(options, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        }
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException(NoWindow);
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        FitToMonitor(options);
         if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
         meshes = new RaylibMeshes();
         scene = new SceneRenderer(meshes, Textures, Fonts, worldRenderers);
@@ -99,6 +104,19 @@ public sealed partial class RaylibBackend : IBackend
     {
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+    }
+
+    /// <summary>The monitor is known only once the window is open: resize the window to fit it and centre it there.</summary>
+    private static void FitToMonitor(HostOptions options)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = OpeningWindowSize.For(options.Width, options.Height, monitorWidth, monitorHeight,
+            Raylib.GetWindowScaleDPI().Y, screenshot: options.ScreenshotPath is not null);
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
     }
 
     public float PollFrame()

@@ -10,9 +10,9 @@ public static class CommandLine
 
           --headless          run without a window or sound (use with --frames)
           --frames N          stop after N frames
-          --screenshot FILE   write a PNG of the last frame to FILE
+          --screenshot FILE   write a PNG of the last frame to FILE (needs the window: not with --headless)
           --data-dir DIR      keep saves, preferences and the log in DIR
-          --level W-L         start world W, level L straight in the prepare state of a run
+          --level W-L         start world W (1-6), level L (1-1000) straight in the prepare state of a run
           --lang CODE         language for this run: en, zh or zht
           --scene NAME        start in another registered scene (UIDemo shows the UI widgets)
           --screen PATH       after start-up, open the screen with this template path (UI/SetDialog)
@@ -62,6 +62,8 @@ public static class CommandLine
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--screenshot needs a file name.");
+                    if (Directory.Exists(v) || v.EndsWith('/') || v.EndsWith(Path.DirectorySeparatorChar))
+                        return (null, $"--screenshot '{v}' is a folder; give a file name such as shot.png.");
                     o = o with { ScreenshotPath = v };
                     break;
                 }
@@ -76,6 +78,8 @@ public static class CommandLine
                 {
                     var v = Value();
                     if (!TryParseLevel(v, out var level)) return (null, $"--level needs WORLD-LEVEL such as 1-3, got '{v ?? ""}'.");
+                    if (level.World > GameController.WorldCount || level.Level > GameController.EndLevelIndex)
+                        return (null, $"--level {v}: no such level (worlds 1-{GameController.WorldCount}, levels 1-{GameController.EndLevelIndex}).");
                     o = o with { Level = level };
                     break;
                 }
@@ -112,6 +116,8 @@ public static class CommandLine
                     return (null, $"Unknown option '{args[i]}'.");
             }
         }
+        if (o.Headless && o.ScreenshotPath is not null)
+            return (null, "--screenshot needs a window: it cannot be used with --headless (run under xvfb-run -a instead).");
         return (o, null);
     }
 

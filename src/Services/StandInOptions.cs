@@ -8,7 +8,7 @@ public sealed record StandInOptions(int Port, string AccountStore, string? Adver
     public const string Usage = """
         Usage: dotnet run --project src/Services -- [options]
           --port N                      listen on 127.0.0.1:N (1-65535; default 5080)
-          --account-store FILE          keep accounts in FILE (default accounts.json in the current folder)
+          --account-store FILE          keep accounts in FILE (default standin-data/accounts.json in the current folder)
           --write-advert-picture FILE   write the house advert's picture to FILE and exit
           --help                        show this help
         """;
@@ -16,7 +16,7 @@ public sealed record StandInOptions(int Port, string AccountStore, string? Adver
     /// <summary>The options, or null with the reason.</summary>
     public static StandInOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var o = new StandInOptions(5080, "accounts.json", null, false);
+        var o = new StandInOptions(5080, Account.AccountStore.DefaultPath, null, false);
         error = null;
         for (var i = 0; i < args.Count; i++)
         {

@@ -41,20 +41,15 @@ public static partial class Application
     public static string streamingAssetsPath => Path.Combine(dataPath, "StreamingAssets");
 
     /// <summary>
-    /// The user's data folder for the game: $XDG_DATA_HOME/rhythmrunner (or ~/.local/share/rhythmrunner),
-    /// unless set from the command line.
+    /// The user's data folder for the game: $XDG_DATA_HOME/rhythmrunner (or ~/.local/share/rhythmrunner where
+    /// XDG_DATA_HOME is unset or relative), unless set from the command line.
     /// </summary>
     public static string persistentDataPath
     {
         get
         {
-            if (persistentPath is null)
-            {
-                var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-                var baseDir = !string.IsNullOrEmpty(xdg) ? xdg
-                    : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-                persistentPath = Path.Combine(baseDir, "rhythmrunner");
-            }
+            persistentPath ??= DefaultDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             // Made once per folder, not on every read: preferences and saves read this path all the time.
             if (!persistentPathMade)
             {
@@ -68,6 +63,17 @@ public static partial class Application
             persistentPath = Path.GetFullPath(value);
             persistentPathMade = false;
         }
+    }
+
+    /// <summary>
+    /// The user's data folder for the game under <paramref name="xdgDataHome"/>, or under ~/.local/share where that
+    /// is unset, empty or relative (the XDG rule: a relative path there is invalid and ignored).
+    /// </summary>
+    internal static string DefaultDataFolder(string? xdgDataHome, string home)
+    {
+        var baseDir = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome) ? xdgDataHome
+            : Path.Combine(home, ".local", "share");
+        return Path.Combine(baseDir, "rhythmrunner");
     }
 
     /// <summary>

@@ -24,6 +24,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
 
+    /// <summary>The names of the registered scenes, in ordinal order.</summary>
+    public static IReadOnlyList<string> RegisteredNames => builders.Keys.Order(StringComparer.Ordinal).ToList();
+
     public static void LoadScene(string sceneName)
     {
         if (!builders.TryGetValue(sceneName, out var build))

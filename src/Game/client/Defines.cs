@@ -4,7 +4,7 @@ namespace GameClient;
 public static class Defines
 {
     /// <summary>The partner service's application id (32 hexadecimal digits), from the settings asset.</summary>
-    public static string PONDRA_CENTER_APPID => ServiceHosts.Setting("pondraAppId");
+    public static string PONDRA_CENTER_APPID => ServiceHosts.Setting("partnerAppId");
 
     public const string PONDRA_SHARE_URL = "";
     public const string SettingUDID = "UDID";

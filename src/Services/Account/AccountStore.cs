@@ -34,6 +34,9 @@ public sealed class AccountStore
     private readonly Dictionary<string, AccountRecord> byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, string> tokens = new(StringComparer.Ordinal);
 
+    /// <summary>Where the stand-in run by hand keeps its accounts, below the folder it starts in.</summary>
+    public const string DefaultPath = "standin-data/accounts.json";
+
     public AccountStore(string? path = null)
     {
         this.path = path;
@@ -153,6 +156,7 @@ public sealed class AccountStore
     private void Save()
     {
         if (path is null) return;
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         var temp = path + ".tmp";
         // Readable by the user only: it holds password hashes. A left-over temp file would keep its old mode.
         File.Delete(temp);

@@ -66,4 +66,16 @@ public class DataFolderTests
         }
         finally { Directory.Delete(root, true); }
     }
+
+    [Theory]
+    [InlineData("/data/xdg", "/data/xdg/rhythmrunner")]
+    [InlineData(null, "/home/ann/.local/share/rhythmrunner")]
+    [InlineData("", "/home/ann/.local/share/rhythmrunner")]
+    [InlineData("relative", "/home/ann/.local/share/rhythmrunner")]
+    [InlineData("./here", "/home/ann/.local/share/rhythmrunner")]
+    public void TheUsersDataFolderFollowsXdgDataHomeOnlyWhenItIsAnAbsolutePath(string? xdgDataHome, string expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(expected, Application.DefaultDataFolder(xdgDataHome, "/home/ann"));
+    }
 }

@@ -7,11 +7,12 @@ public class CommandLineTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var (o, error) = CommandLine.Parse(["--headless", "--frames", "300", "--screenshot", "out/shot.png",
+        var (o, error) = CommandLine.Parse(["--frames", "300", "--screenshot", "out/shot.png",
             "--data-dir=/tmp/rr", "--level", "2-7", "--lang", "ZHT", "--screen", "UI/SetDialog", "--keys", "down,Down, enter,esc,Pause"]);
         Assert.Null(error);
         Assert.NotNull(o);
-        Assert.True(o.Headless);
+        Assert.False(o.Headless);
+        Assert.True(CommandLine.Parse(["--headless", "--frames", "5"]).options!.Headless);
         Assert.Equal(300, o.Frames);
         Assert.Equal("out/shot.png", o.ScreenshotPath);
         Assert.Equal("/tmp/rr", o.DataDir);
@@ -42,6 +43,12 @@ public class CommandLineTests
     [InlineData("--level 0-1", "--level")]
     [InlineData("--level 1-x", "--level")]
     [InlineData("--level -1-2", "--level")]
+    [InlineData("--level 7-1", "--level 7-1")]
+    [InlineData("--level 1-1001", "--level 1-1001")]
+    [InlineData("--screenshot .", "--screenshot '.' is a folder")]
+    [InlineData("--screenshot shots/", "--screenshot 'shots/' is a folder")]
+    [InlineData("--headless --screenshot shot.png", "--headless")]
+    [InlineData("--screenshot shot.png --headless", "--headless")]
     [InlineData("--lang fr", "--lang")]
     [InlineData("--screen", "--screen")]
     [InlineData("--keys", "--keys")]
@@ -58,6 +65,12 @@ public class CommandLineTests
         Assert.NotNull(error);
         Assert.Contains(named, error);
     }
+
+    [Theory]
+    [InlineData("1-1", 1, 1)]
+    [InlineData("6-1000", 6, 1000)]
+    public void TheFirstAndLastLevelsAreAccepted(string text, int world, int level)
+        => Assert.Equal((world, level), CommandLine.Parse(["--level", text]).options!.Level);
 
     [Fact]
     public void HelpIsAnOptionAndTheUsageListsEveryOption()

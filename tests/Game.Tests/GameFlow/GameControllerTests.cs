@@ -62,7 +62,7 @@ public class GameControllerTests : IDisposable
     {
         using var logs = new LogCapture();
         Assert.Null(controller.GetCutLevelInfo(world, level));
-        Assert.Equal([new string('\uFFFD', 8) + message], logs.Errors);
+        Assert.Equal(["找不到关卡: " + message], logs.Errors);
     }
 
     [Theory]

@@ -73,6 +73,7 @@ public sealed class StartupUpdateTests : IAsyncLifetime
 
             var check = Assert.Single(services.Update.Checks);
             Assert.Equal(Defines.PONDRA_CENTER_APPID, check["appId"]!.GetValue<string>());
+            Assert.Matches("^[0-9a-f]{32}$", check["appId"]!.GetValue<string>()); // the settings asset's id, never empty
             Assert.Equal(GameClient.Client.Ins!.Native.GetPkgType(), check["pkgType"]!.GetValue<string>());
             Assert.Equal(NativeModule.GetDeviceID(), check["udid"]!.GetValue<string>());
             Assert.Equal(GameClient.Client.Ins.Config.VersionCode, check["version"]!.GetValue<int>());

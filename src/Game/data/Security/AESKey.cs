@@ -20,6 +20,9 @@ public sealed class AESKey
         {
             if (loaded is not null) return loaded;
             var (key, iv) = KeyAsset.Load(DEFAULT_NAME);
+            var keyBytes = System.Text.Encoding.UTF8.GetByteCount(key);
+            if (keyBytes is not (16 or 24 or 32) || System.Text.Encoding.UTF8.GetByteCount(iv) != 16)
+                throw new InvalidOperationException($"The key asset \"{DEFAULT_NAME}\" needs a key of 16, 24 or 32 bytes and an iv of 16 bytes.");
             return loaded = new AESKey { key = key, iv = iv };
         }
     }

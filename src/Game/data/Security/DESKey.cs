@@ -20,7 +20,11 @@ public sealed class DESKey
         {
             if (loaded is not null) return loaded;
             var (key, iv) = KeyAsset.Load(DEFAULT_NAME);
+            if (!IsEightAscii(key) || !IsEightAscii(iv))
+                throw new InvalidOperationException($"The key asset \"{DEFAULT_NAME}\" needs a key and an iv of 8 ASCII characters each.");
             return loaded = new DESKey { key = key, iv = iv };
         }
     }
+
+    private static bool IsEightAscii(string text) => text.Length == 8 && System.Text.Ascii.IsValid(text);
 }

@@ -13,7 +13,8 @@ namespace Game;
 /// </summary>
 public class GlobalData : Behaviour
 {
-    private const string LookupErrorPrefix = "\uFFFD\uFFFD\uFFFD\uFFFD\uFFFD\uFFFD\uFFFD\uFFFD";
+    /// <summary>Starts the error logged for a lookup outside the worlds or a world's levels.</summary>
+    private const string LookupErrorPrefix = "找不到关卡: ";
 
     public const string PetInfoActiveKey = "pet_information";
     public const string PetInfoCheckedKey = "pet_informationchecked";

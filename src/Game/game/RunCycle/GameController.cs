@@ -14,6 +14,9 @@ public class GameController : Behaviour
     /// <summary>Level number that marks the end of a world's sequence.</summary>
     public const int EndLevelIndex = 1000;
 
+    /// <summary>The built-in worlds; their furthest levels are the counters lastLevel1 to lastLevel6.</summary>
+    public const int WorldCount = 6;
+
     public static GameController? Ins;
 
     /// <summary>The level record being played; set by the screens before they fire the to-prepare event.</summary>
