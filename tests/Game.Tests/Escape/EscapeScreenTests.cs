@@ -260,4 +260,18 @@ public class EscapeScreenTests : IDisposable
         Assert.Equal(EscapeMainBoard.TemplatePath, flow.TopScreen.Path);
         Assert.Equal([Counts.process], flow.TopScreen.Args);
     }
+
+    [Fact]
+    public void ThePlayersFigureLeavesTheEdgesOfItsTextureClear()
+    {
+        // The texture repeats: anything on an edge row or column shows again along the opposite side of the icon.
+        var tex = PersonIcon.Sprite.texture;
+        for (var i = 0; i < tex.width; i++)
+        {
+            Assert.Equal(0f, tex.GetPixel(i, 0).a);
+            Assert.Equal(0f, tex.GetPixel(i, tex.height - 1).a);
+            Assert.Equal(0f, tex.GetPixel(0, i).a);
+            Assert.Equal(0f, tex.GetPixel(tex.width - 1, i).a);
+        }
+    }
 }
