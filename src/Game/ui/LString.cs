@@ -204,4 +204,7 @@ public static class LString
     public const string EscapeMainBoard_Me = nameof(EscapeMainBoard_Me);
     public const string GameOverEscapeDialog_Again = nameof(GameOverEscapeDialog_Again);
     public const string EscapeEntry_Open = nameof(EscapeEntry_Open);
+    public const string UnlockCell_Unlocked = nameof(UnlockCell_Unlocked);
+    public const string EscapeAward_ItemsFull = nameof(EscapeAward_ItemsFull);
+    public const string LevelChooseDialog_Page = nameof(LevelChooseDialog_Page);
 }

@@ -154,6 +154,7 @@ public class EscapeScreenTests : IDisposable
 
         var drawn = ShownCounts(OpenBoard());
         for (var k = 0; k < 9; k++) Assert.InRange(drawn[k], 20 * (k + 1), 30 * (k + 1) - 1);
+        for (var k = 1; k < 9; k++) Assert.True(drawn[k] > drawn[k - 1], "row " + (k + 1) + " counts more than the row above");
         Assert.Equal(0, Counts.flushRank);
         Assert.Equal(drawn, new[] { Counts.rank1, Counts.rank2, Counts.rank3, Counts.rank4, Counts.rank5, Counts.rank6, Counts.rank7, Counts.rank8, Counts.rank9 });
         ModMenu.Ins!.Back(true);
@@ -273,5 +274,56 @@ public class EscapeScreenTests : IDisposable
             Assert.Equal(0f, tex.GetPixel(0, i).a);
             Assert.Equal(0f, tex.GetPixel(tex.width - 1, i).a);
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { 29, 59, 60, 80, 100, 120, 206, 194, 200 }, new[] { 29, 59, 60, 80, 100, 120, 194, 200, 206 })]
+    [InlineData(new[] { 29, 40, 89, 80, 149, 179, 209, 160, 180 }, new[] { 29, 40, 80, 89, 149, 160, 179, 180, 209 })]
+    [InlineData(new[] { 20, 40, 60, 80, 100, 120, 140, 160, 180 }, new[] { 20, 40, 60, 80, 100, 120, 140, 160, 180 })]
+    [InlineData(new[] { 25, 50, 75, 100, 125, 150, 175, 175, 175 }, new[] { 25, 50, 75, 100, 125, 150, 175, 176, 177 })]
+    public void RankingCountsRiseDownTheTable(int[] drawn, int[] shown)
+    {
+        EscapeMainBoard.OrderDownTheTable(drawn);
+        Assert.Equal(shown, drawn);
+    }
+
+    [Fact]
+    public void OrderedCountsStayInTheirRowsRanges()
+    {
+        var random = new Random(30);
+        for (var n = 0; n < 2000; n++)
+        {
+            var counts = Enumerable.Range(0, 9).Select(k => random.Next(20 * (k + 1), 30 * (k + 1))).ToArray();
+            EscapeMainBoard.OrderDownTheTable(counts);
+            for (var k = 0; k < 9; k++) Assert.InRange(counts[k], 20 * (k + 1), 30 * (k + 1) - 1);
+            for (var k = 1; k < 9; k++) Assert.True(counts[k] > counts[k - 1]);
+        }
+    }
+
+    [Fact]
+    public void CountsSavedOutOfOrderShowInOrder()
+    {
+        int[] saved = [29, 59, 60, 80, 100, 120, 206, 194, 200];
+        for (var k = 0; k < 9; k++) Data.SundryDataSet(SundryDa.rank1 + k, saved[k]);
+        Data.SundryDataSet(SundryDa.flushRank, 0);
+        Assert.Equal([29, 59, 60, 80, 100, 120, 194, 200, 206], ShownCounts(OpenBoard()));
+    }
+
+    [Theory]
+    [InlineData(95, 8, 9, 10, 2, 1, "Level skip ×1\nSlow-down ×2")]   // 4 skips and 7 slow-downs would pass both maxima of 10
+    [InlineData(85, 10, 3, 10, 0, 2, "Level skip ×2")]
+    [InlineData(45, 9, 0, 10, 1, 0, "Slow-down ×1")]
+    [InlineData(45, 12, 0, 10, 0, 0, "Your items are full: nothing more to add")] // above the maximum already
+    [InlineData(100, 10, 10, 10, 0, 0, "Your items are full: nothing more to add")]
+    [InlineData(5, 10, 10, 10, 0, 0, "Under 10% progress: no reward this time")]
+    public void NearTheMaximaTheAwardTextSaysWhatIsReallyAdded(int percent, int slowDowns, int levelSkips, int max, int addedSlowDowns, int addedSkips, string text)
+    {
+        Data.SundryDataSet(SundryDa.item1Count, slowDowns);
+        Data.SundryDataSet(SundryDa.item2Count, levelSkips);
+        Data.SundryDataSet(SundryDa.item1CountMax, max);
+        Data.SundryDataSet(SundryDa.item2CountMax, max);
+        var result = OpenResult(percent);
+        Assert.Equal((Math.Max(slowDowns, slowDowns + addedSlowDowns), levelSkips + addedSkips), (Counts.item1Count, Counts.item2Count));
+        Assert.Equal(text, result.award!.text);
     }
 }
