@@ -206,4 +206,45 @@ public class ChooserTests
         flow.Game.Step(2);
         Assert.Equal(["UI/MainBoard"], flow.Screens);
     }
+
+    private static string PageText(GameFlowHarness flow) => flow.Find("PageBadge").transform.Find("Text")!.GetComponent<Text>()!.text;
+
+    [Theory]
+    [InlineData(1, "Page 1 / 200")]
+    [InlineData(36, "Page 8 / 200")]      // opens on the page of the furthest level
+    [InlineData(1000, "Page 200 / 200")]
+    public void TheLevelChooserSaysWhichPageOfTheWorldItShows(int furthest, string label)
+    {
+        using var flow = new GameFlowHarness();
+        var dialog = OpenWorld(flow, 1, furthest);
+        Assert.Equal(label, PageText(flow));
+        Assert.Equal(dialog.LevelScroller.MiddleItemIndex + 1, int.Parse(label.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void ThePageLabelFollowsThePageArrows()
+    {
+        using var flow = new GameFlowHarness();
+        var dialog = OpenWorld(flow, 1, 1);
+        dialog.OnButtonNextClick();
+        flow.Game.Step(2);
+        Assert.Equal("Page 2 / 200", PageText(flow));
+        dialog.OnButtonNextClick();
+        dialog.OnButtonNextClick();
+        flow.Game.Step(2);
+        Assert.Equal("Page 4 / 200", PageText(flow));
+        dialog.OnButtonLastClick();
+        flow.Game.Step(2);
+        Assert.Equal("Page 3 / 200", PageText(flow));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified, "第 7 / 200 页")]
+    [InlineData(SystemLanguage.ChineseTraditional, "第 7 / 200 頁")]
+    [InlineData(SystemLanguage.English, "Page 7 / 200")]
+    public void ThePageLabelIsInThePlayersLanguage(SystemLanguage language, string label)
+    {
+        using var flow = new GameFlowHarness(beforeStart: _ => Application.systemLanguage = language);
+        Assert.Equal(label, PageLabel.TextOf(7, 200));
+    }
 }
