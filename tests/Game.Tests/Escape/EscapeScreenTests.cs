@@ -326,4 +326,38 @@ public class EscapeScreenTests : IDisposable
         Assert.Equal((Math.Max(slowDowns, slowDowns + addedSlowDowns), levelSkips + addedSkips), (Counts.item1Count, Counts.item2Count));
         Assert.Equal(text, result.award!.text);
     }
+
+    [Fact]
+    public void BackOnTheMenuAfterAnEscapeRunTheBackdropFollowsTheWorldCardShown()
+    {
+        WorldBackdrops.For(1); // painted on worker threads: wait for them here
+        var desert = WorldBackdrops.For(2);
+        var glacier = WorldBackdrops.For(3);
+        ModEscape.Ins!.DailyStartWorldIndex = 2;
+        ModEscape.Ins.DailyLevelStartIndex = 2;
+        Data.SundryDataSet(SundryDa.currentPower, 1);
+        flow.StartRun(world: 2, level: 4, GameMode.Escape);
+        flow.Game.Step();
+        var backdrop = GameObject.FindObjectOfType<RunBackdrop>()!;
+        var image = backdrop.change!.GetComponent<Image>()!;
+        Assert.Contains(image.sprite, desert);
+        flow.Fire(TFsmEventId.ToOverState);
+        flow.Game.Step();
+        Click(GameObject.FindObjectOfType<GameOverEscapeDialog>()!, "Card/BtnBack");
+        flow.Game.Step();
+        EscapeMainBoard.Ins!.OnButtonMenuClick();
+        flow.Game.Step(3);
+
+        Assert.Equal(MainBoard.TemplatePath, flow.TopScreen.Path);
+        Assert.Equal(2, GameController.CutWorldIndex);
+        Assert.Equal(1, MapChooseDialog.ShownWorld);
+        Assert.Equal(1, backdrop.World);
+        Assert.Contains(image.sprite, WorldBackdrops.For(1));
+
+        // Swiping to the third world's card brings its pictures.
+        GameObject.FindObjectOfType<MapChooseDialog>()!.MapScroller.ScrollTo(2, 0.5f, 0.5f);
+        flow.Game.Step(3);
+        Assert.Equal(3, backdrop.World);
+        Assert.Contains(image.sprite, glacier);
+    }
 }
