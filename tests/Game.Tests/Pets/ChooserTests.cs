@@ -229,4 +229,34 @@ public class ChooserTests : IDisposable
     [InlineData(new[] { 60, 60, 60, 60, 60, 49 }, 50, 299)]
     public void EachWorldCountsUpToTheTargetOnly(int[] passed, int target, int sum)
         => Assert.Equal(sum, UnlockCell.CappedSum(passed, target));
+
+    /// <summary>The pets as the player sees them, top to bottom: the cells in view ordered by their height on screen.</summary>
+    private static List<int> SeenOrder()
+        => GameObject.FindObjectsOfType<PetInfoCell>().Where(c => c.isActiveAndEnabled)
+            .OrderByDescending(c => ((RectTransform)c.transform).GetWorldRect().center.Y).Select(c => c.index).ToList();
+
+    [Fact]
+    public void ThePetOrderStaysTheSameBetweenVisitsWithNothingUnlocked()
+    {
+        h.SettleOnline();
+        Data.SetPetInfoIsActive(9, true);
+        Data.SetPetInfoIsActive(2, true);
+        OpenPets();
+        var first = SeenOrder();
+        var listed = Shown(GameObject.FindObjectOfType<PetChooseDialog>()!.PetScroller!);
+        for (var visit = 0; visit < 3; visit++)
+        {
+            // Ticking is not unlocking; and scrolled down before leaving, the next visit still starts at the top.
+            CellOf<PetInfoCell>(2).OnButtonClick();
+            GameObject.FindObjectOfType<PetChooseDialog>()!.PetScroller!.ScrollTo(listed.Count - 1);
+            h.Game.Step(2);
+            h.TapOn(h.Find("BtnBack"));
+            h.Game.Step(2);
+            h.TapOn(h.Find("BtnPet"));
+            h.Game.Step(2);
+            var dialog = GameObject.FindObjectOfType<PetChooseDialog>()!;
+            Assert.Equal(listed, Shown(dialog.PetScroller!));
+            Assert.Equal(first, SeenOrder());
+        }
+    }
 }
