@@ -60,7 +60,7 @@ public class LockedWorldTests
         var card = second.GetComponent<Image>()!.color * second.buttonSelf.colors.disabledColor;
         Assert.True(card.a > 0.95f, "the locked card stays opaque");
         // The shade over the brightest picture there could be: white.
-        var shade = second.thelock.transform.Find("Shade")!.GetComponent<Image>()!.color;
+        var shade = second.thelock.GetComponent<Image>()!.color;
         var shaded = new Color(shade.r * shade.a + (1f - shade.a), shade.g * shade.a + (1f - shade.a), shade.b * shade.a + (1f - shade.a));
         var video = second.buttonAD.GetComponent<Image>()!.color;
         var texts = new (string Name, Color Ink, Color Under)[]
@@ -70,8 +70,10 @@ public class LockedWorldTests
             ("hint", second.lockHint!.color, shaded),
             ("video", second.buttonAD.transform.Find("Text")!.GetComponent<Text>()!.color, video),
         };
-        // Nothing but the shade lies over the card's texts.
-        Assert.Equal(0f, second.thelock.GetComponent<Image>()!.color.a);
+        // The shade covers the picture only, not the name and progress under it.
+        var nameRect = ((RectTransform)second.mapName.transform).GetWorldRect();
+        var shadeRect = ((RectTransform)second.thelock.transform).GetWorldRect();
+        Assert.True(shadeRect.yMin >= nameRect.yMax, "the shade stays above the name");
         foreach (var (name, ink, under) in texts)
             Assert.True(Menus.ChooserTests.Contrast(ink, under) >= 4.5f, $"{name}: {Menus.ChooserTests.Contrast(ink, under):0.0}:1");
     }

@@ -60,8 +60,7 @@ public static class MapChooseTemplate
         // name and progress below keep their dark-on-white look; the hint is white on the shade.
         var padlock = Ui.Image("Padlock", MenuArt.Padlock, Color.White).Anchor(Anchor.Center).Size(144f, 180f).Pos(0f, 70f).NoRaycast();
         var lockHint = FitText("LockHint", BodySize, color: Paper).Anchor(Anchor.Center).Size(520f, 120f).Pos(0f, -130f).NoRaycast();
-        var shade = MenuLook.Card("Shade", LockShade).Anchor(Anchor.Top).Size(560f, 560f).Pos(0f, -40f).NoRaycast().Child(padlock, lockHint);
-        var theLock = Ui.Image("TheLock", null, new Color(1f, 1f, 1f, 0f)).Stretch().Child(shade).Active(false)
+        var theLock = MenuLook.Card("TheLock", LockShade).Anchor(Anchor.Top).Size(560f, 560f).Pos(0f, -40f).Child(padlock, lockHint).Active(false)
             .Add<Button>().Add<AutoAudioBtn>().Add<FocusOSAItem>(f => f.SidewaysInListOnly = true).Add<ShowLockMessage>().OnClick<ShowLockMessage>(m => m.LockButtonClick());
         var video = Button("BtnVideo", Game.LString.MainBoard_MapChooseDialog_Scroll_View_MapPrefab_Map_Video_Text, Green, 520f, 130f, BodySize)
             .Anchor(Anchor.Bottom).Pos(0f, 150f).Active(false).Add<FocusOSAItem>(f => f.SidewaysInListOnly = true).Add<MapWatchVideoButton>()
