@@ -218,4 +218,7 @@ public static class LString
     public const string GAMECLIENT_VESKADSREQUEST_POST = nameof(GAMECLIENT_VESKADSREQUEST_POST);
     public const string SNSBUTTON_ONCLICK = nameof(SNSBUTTON_ONCLICK);
     public const string MAPGENCONTROLLER_LAYENDCIRCLE = nameof(MAPGENCONTROLLER_LAYENDCIRCLE);
+    public const string UnlockCell_Unlocked = nameof(UnlockCell_Unlocked);
+    public const string EscapeAward_ItemsFull = nameof(EscapeAward_ItemsFull);
+    public const string LevelChooseDialog_Page = nameof(LevelChooseDialog_Page);
 }

@@ -153,4 +153,27 @@ public class RecycledListTests
         Assert.Equal(220f, first.Cell(1).root.anchoredPosition.X - first.Cell(0).root.anchoredPosition.X, 2);
         Assert.Equal(110f, first.Cell(0).root.anchoredPosition.X, 2);
     }
+
+    [Theory]
+    [InlineData(-1, 220f)]
+    [InlineData(-3, 660f)]
+    public void OneWheelNotchMovesTheListOnByOneRow(float notches, float offset)
+    {
+        using var ui = new UiScene();
+        var cell = Ui.Image("Cell", null, Color.White).Size(600, 200);
+        var node = Ui.RecycledList<NumberList>("List", cell, horizontal: false, snap: false).Size(700, 1000);
+        ui.Canvas.Child(node);
+        var list = node.Get<NumberList>();
+        list.groupSpacing = 20f;
+        list.centreEnds = false;
+        ui.Game.Step();
+        list.ResetItems(30);
+        ui.Game.Step();
+        Input.SetMousePosition(UiScene.CentreOf(node));
+        ui.Game.Step();
+        Input.SetScroll(new Vector2(0, notches));
+        ui.Game.Loop.BeginFrame(1f / 60f);
+        ui.Game.Loop.EndFrame();
+        Assert.Equal(offset, list.ScrollOffset, 1);
+    }
 }

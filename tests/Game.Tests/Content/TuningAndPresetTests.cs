@@ -14,11 +14,14 @@ public class TuningAndPresetTests
     }
 
     [Fact]
-    public void The_shipped_tuning_asset_holds_the_fresh_defaults()
+    public void The_shipped_tuning_asset_holds_the_fresh_defaults_but_a_trail_speed_for_our_levels()
     {
         using var scope = new ContentTestScope();
         var c = Config.Ins;
-        Assert.Equal((10, 5, 4, 1800L, 5, 2, 1f), (c.dailyLevelNum, c.deadCount, c.trailFxSpeed, c.totalCdTime, c.MapGenSpeed, c.MapOriginalLen, c.MapDestroySpeed));
+        // Our levels start at speed 3 and the first level's tutorial runs on at 2: the trail shows from the first
+        // level (a fresh asset says 4).
+        Assert.Equal((10, 5, 2, 1800L, 5, 2, 1f), (c.dailyLevelNum, c.deadCount, c.trailFxSpeed, c.totalCdTime, c.MapGenSpeed, c.MapOriginalLen, c.MapDestroySpeed));
+        Assert.Equal(4, new Config().trailFxSpeed);
         Assert.Empty(c.AnimalsPath);
         Assert.Empty(scope.Errors);
     }

@@ -154,6 +154,7 @@ public class EscapeScreenTests : IDisposable
 
         var drawn = ShownCounts(OpenBoard());
         for (var k = 0; k < 9; k++) Assert.InRange(drawn[k], 20 * (k + 1), 30 * (k + 1) - 1);
+        for (var k = 1; k < 9; k++) Assert.True(drawn[k] > drawn[k - 1], "row " + (k + 1) + " counts more than the row above");
         Assert.Equal(0, Counts.flushRank);
         Assert.Equal(drawn, new[] { Counts.rank1, Counts.rank2, Counts.rank3, Counts.rank4, Counts.rank5, Counts.rank6, Counts.rank7, Counts.rank8, Counts.rank9 });
         ModMenu.Ins!.Back(true);
@@ -259,5 +260,104 @@ public class EscapeScreenTests : IDisposable
         Assert.Equal("TMenuState", flow.State);
         Assert.Equal(EscapeMainBoard.TemplatePath, flow.TopScreen.Path);
         Assert.Equal([Counts.process], flow.TopScreen.Args);
+    }
+
+    [Fact]
+    public void ThePlayersFigureLeavesTheEdgesOfItsTextureClear()
+    {
+        // The texture repeats: anything on an edge row or column shows again along the opposite side of the icon.
+        var tex = PersonIcon.Sprite.texture;
+        for (var i = 0; i < tex.width; i++)
+        {
+            Assert.Equal(0f, tex.GetPixel(i, 0).a);
+            Assert.Equal(0f, tex.GetPixel(i, tex.height - 1).a);
+            Assert.Equal(0f, tex.GetPixel(0, i).a);
+            Assert.Equal(0f, tex.GetPixel(tex.width - 1, i).a);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 29, 59, 60, 80, 100, 120, 206, 194, 200 }, new[] { 29, 59, 60, 80, 100, 120, 194, 200, 206 })]
+    [InlineData(new[] { 29, 40, 89, 80, 149, 179, 209, 160, 180 }, new[] { 29, 40, 80, 89, 149, 160, 179, 180, 209 })]
+    [InlineData(new[] { 20, 40, 60, 80, 100, 120, 140, 160, 180 }, new[] { 20, 40, 60, 80, 100, 120, 140, 160, 180 })]
+    [InlineData(new[] { 25, 50, 75, 100, 125, 150, 175, 175, 175 }, new[] { 25, 50, 75, 100, 125, 150, 175, 176, 177 })]
+    public void RankingCountsRiseDownTheTable(int[] drawn, int[] shown)
+    {
+        EscapeMainBoard.OrderDownTheTable(drawn);
+        Assert.Equal(shown, drawn);
+    }
+
+    [Fact]
+    public void OrderedCountsStayInTheirRowsRanges()
+    {
+        var random = new Random(30);
+        for (var n = 0; n < 2000; n++)
+        {
+            var counts = Enumerable.Range(0, 9).Select(k => random.Next(20 * (k + 1), 30 * (k + 1))).ToArray();
+            EscapeMainBoard.OrderDownTheTable(counts);
+            for (var k = 0; k < 9; k++) Assert.InRange(counts[k], 20 * (k + 1), 30 * (k + 1) - 1);
+            for (var k = 1; k < 9; k++) Assert.True(counts[k] > counts[k - 1]);
+        }
+    }
+
+    [Fact]
+    public void CountsSavedOutOfOrderShowInOrder()
+    {
+        int[] saved = [29, 59, 60, 80, 100, 120, 206, 194, 200];
+        for (var k = 0; k < 9; k++) Data.SundryDataSet(SundryDa.rank1 + k, saved[k]);
+        Data.SundryDataSet(SundryDa.flushRank, 0);
+        Assert.Equal([29, 59, 60, 80, 100, 120, 194, 200, 206], ShownCounts(OpenBoard()));
+    }
+
+    [Theory]
+    [InlineData(95, 8, 9, 10, 2, 1, "Level skip ×1\nSlow-down ×2")]   // 4 skips and 7 slow-downs would pass both maxima of 10
+    [InlineData(85, 10, 3, 10, 0, 2, "Level skip ×2")]
+    [InlineData(45, 9, 0, 10, 1, 0, "Slow-down ×1")]
+    [InlineData(45, 12, 0, 10, 0, 0, "Your items are full: nothing more to add")] // above the maximum already
+    [InlineData(100, 10, 10, 10, 0, 0, "Your items are full: nothing more to add")]
+    [InlineData(5, 10, 10, 10, 0, 0, "Under 10% progress: no reward this time")]
+    public void NearTheMaximaTheAwardTextSaysWhatIsReallyAdded(int percent, int slowDowns, int levelSkips, int max, int addedSlowDowns, int addedSkips, string text)
+    {
+        Data.SundryDataSet(SundryDa.item1Count, slowDowns);
+        Data.SundryDataSet(SundryDa.item2Count, levelSkips);
+        Data.SundryDataSet(SundryDa.item1CountMax, max);
+        Data.SundryDataSet(SundryDa.item2CountMax, max);
+        var result = OpenResult(percent);
+        Assert.Equal((Math.Max(slowDowns, slowDowns + addedSlowDowns), levelSkips + addedSkips), (Counts.item1Count, Counts.item2Count));
+        Assert.Equal(text, result.award!.text);
+    }
+
+    [Fact]
+    public void BackOnTheMenuAfterAnEscapeRunTheBackdropFollowsTheWorldCardShown()
+    {
+        WorldBackdrops.For(1); // painted on worker threads: wait for them here
+        var desert = WorldBackdrops.For(2);
+        var glacier = WorldBackdrops.For(3);
+        ModEscape.Ins!.DailyStartWorldIndex = 2;
+        ModEscape.Ins.DailyLevelStartIndex = 2;
+        Data.SundryDataSet(SundryDa.currentPower, 1);
+        flow.StartRun(world: 2, level: 4, GameMode.Escape);
+        flow.Game.Step();
+        var backdrop = GameObject.FindObjectOfType<RunBackdrop>()!;
+        var image = backdrop.change!.GetComponent<Image>()!;
+        Assert.Contains(image.sprite, desert);
+        flow.Fire(TFsmEventId.ToOverState);
+        flow.Game.Step();
+        Click(GameObject.FindObjectOfType<GameOverEscapeDialog>()!, "Card/BtnBack");
+        flow.Game.Step();
+        EscapeMainBoard.Ins!.OnButtonMenuClick();
+        flow.Game.Step(3);
+
+        Assert.Equal(MainBoard.TemplatePath, flow.TopScreen.Path);
+        Assert.Equal(2, GameController.CutWorldIndex);
+        Assert.Equal(1, MapChooseDialog.ShownWorld);
+        Assert.Equal(1, backdrop.World);
+        Assert.Contains(image.sprite, WorldBackdrops.For(1));
+
+        // Swiping to the third world's card brings its pictures.
+        GameObject.FindObjectOfType<MapChooseDialog>()!.MapScroller.ScrollTo(2, 0.5f, 0.5f);
+        flow.Game.Step(3);
+        Assert.Equal(3, backdrop.World);
+        Assert.Contains(image.sprite, glacier);
     }
 }

@@ -171,4 +171,92 @@ public class ChooserTests : IDisposable
             Assert.True(cell.NameText.preferredHeight <= cell.NameText.rectTransform.rect.height, "name of pet " + cell.index + " is clipped away");
         }
     }
+
+    [Theory]
+    [InlineData(0, true, true, "Starter pet")]                // the free pet, ticked
+    [InlineData(0, true, false, "Starter pet")]               // the free pet, not ticked: no bare full bar
+    [InlineData(4, true, true, "Unlocked")]                   // the panda, ticked
+    [InlineData(4, true, false, "Unlocked")]
+    [InlineData(4, false, false, "Pass level 20 of Green Meadow to unlock")]
+    public void AnUnlockedPetNeverReadsAConditionStillToMeet(int pet, bool unlocked, bool ticked, string condition)
+    {
+        Data.SetPetInfoIsActive(pet, unlocked);
+        Data.SetPetInfoIsChecked(pet, ticked);
+        // Another ticked pet, so that the free one may be shown unticked.
+        Data.SetPetInfoIsActive(2, true);
+        Data.SetPetInfoIsChecked(2, true);
+        if (pet == 0) Data.SetPetInfoIsChecked(0, ticked);
+        OpenPets();
+        var cell = CellOf<PetInfoCell>(pet);
+        Assert.Equal(ticked, cell.Check!.activeSelf);
+        Assert.Equal(condition, cell.UnLockConText!.text);
+        Assert.Equal(!unlocked, cell.ProSli!.gameObject.activeSelf);
+        Assert.Equal(!unlocked, cell.UnLockproText!.enabled);
+    }
+
+    [Theory]
+    [InlineData(21, 11, 6, false, 25)]   // 20, 10 and 5 levels passed towards 10 each: the surplus of world 1 does not count
+    [InlineData(11, 11, 9, false, 28)]
+    [InlineData(31, 5, 31, false, 24)]
+    [InlineData(10, 10, 10, true, -1)]   // each world has reached level 10: unlocked, no progress shown
+    [InlineData(40, 12, 11, true, -1)]
+    public void MultiWorldTrailProgressReadsCompleteOnlyWhenTheTrailUnlocks(int world1, int world2, int world3, bool unlocked, int progress)
+    {
+        Data.ConditionsSet(UnLockCon.lastLevel1, world1);
+        Data.ConditionsSet(UnLockCon.lastLevel2, world2);
+        Data.ConditionsSet(UnLockCon.lastLevel3, world3);
+        TrailChooseDialog.Show();
+        h.Game.Step(2);
+        var dialog = GameObject.FindObjectOfType<TrailChooseDialog>()!;
+        // Trail 6 wants level 10 in each of worlds 1 to 3.
+        dialog.TrailScroller!.ScrollTo(Shown(dialog.TrailScroller).IndexOf(6));
+        h.Game.Step(2);
+        var cell = CellOf<TrailCell>(6);
+        Assert.Equal(unlocked, Data.TrailInfoIsActive[6]);
+        Assert.Equal(!unlocked, cell.ProSli!.gameObject.activeSelf);
+        if (unlocked) Assert.Equal("Unlocked", cell.UnLockConText!.text);
+        else
+        {
+            Assert.Equal($"(<color=red>{progress}</color>/30)", cell.UnLockproText!.text);
+            Assert.True(cell.ProSli.value < 1f);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 20, 10, 5 }, 10, 25)]
+    [InlineData(new[] { 10, 10, 10 }, 10, 30)]
+    [InlineData(new[] { -1, 0, 3 }, 10, 3)]
+    [InlineData(new[] { 60, 60, 60, 60, 60, 49 }, 50, 299)]
+    public void EachWorldCountsUpToTheTargetOnly(int[] passed, int target, int sum)
+        => Assert.Equal(sum, UnlockCell.CappedSum(passed, target));
+
+    /// <summary>The pets as the player sees them, top to bottom: the cells in view ordered by their height on screen.</summary>
+    private static List<int> SeenOrder()
+        => GameObject.FindObjectsOfType<PetInfoCell>().Where(c => c.isActiveAndEnabled)
+            .OrderByDescending(c => ((RectTransform)c.transform).GetWorldRect().center.Y).Select(c => c.index).ToList();
+
+    [Fact]
+    public void ThePetOrderStaysTheSameBetweenVisitsWithNothingUnlocked()
+    {
+        h.SettleOnline();
+        Data.SetPetInfoIsActive(9, true);
+        Data.SetPetInfoIsActive(2, true);
+        OpenPets();
+        var first = SeenOrder();
+        var listed = Shown(GameObject.FindObjectOfType<PetChooseDialog>()!.PetScroller!);
+        for (var visit = 0; visit < 3; visit++)
+        {
+            // Ticking is not unlocking; and scrolled down before leaving, the next visit still starts at the top.
+            CellOf<PetInfoCell>(2).OnButtonClick();
+            GameObject.FindObjectOfType<PetChooseDialog>()!.PetScroller!.ScrollTo(listed.Count - 1);
+            h.Game.Step(2);
+            h.TapOn(h.Find("BtnBack"));
+            h.Game.Step(2);
+            h.TapOn(h.Find("BtnPet"));
+            h.Game.Step(2);
+            var dialog = GameObject.FindObjectOfType<PetChooseDialog>()!;
+            Assert.Equal(listed, Shown(dialog.PetScroller!));
+            Assert.Equal(first, SeenOrder());
+        }
+    }
 }

@@ -44,6 +44,37 @@ public class RunLookTests : IDisposable
         Assert.Equal(colours[^1], gradient.Evaluate(1f).WithAlpha(1f));
     }
 
+    [Theory]
+    [InlineData(1, 1, 7)]
+    [InlineData(1, 2, 1)]
+    [InlineData(2, 1, 7)]
+    [InlineData(4, 1, 13)]
+    public void TheTickedTrailIsDrawnFromTheFirstLevels(int world, int level, int trail)
+    {
+        TickOnly(4, trail);
+        // The shipped level, at its own speed.
+        h.Select(world, level);
+        GameController.CutLevel = Data.GetCutLevelInfo(world, level);
+        h.Fire(TGameStateCtrl.TFsmEventId.ToPrepareState);
+        h.Fire(TGameStateCtrl.TFsmEventId.ToPlayState);
+        h.Game.Step(3);
+        var runner = PlayerController.Ins!;
+        Assert.True(runner.trail_render!.enabled, $"no trail at speed {runner.SpeedRun}");
+        Assert.Equal(TrailInfoPreset.ins!.TrailInfos[trail].color[0], runner.trail_render.colorGradient!.Evaluate(0f).WithAlpha(1f));
+    }
+
+    [Fact]
+    public void TheFirstLevelsTutorialKeepsTheTrailAfterItsLastHalt()
+    {
+        // After its two halts the tutorial runs level 1-1 on at speed 2, which has no speed-ups.
+        h.StartRun(1, 1);
+        var runner = PlayerController.Ins!;
+        runner.SpeedRun = 2f;
+        Assert.True(runner.trail_render!.enabled);
+        runner.SpeedRun = 1.5f;
+        Assert.False(runner.trail_render.enabled);
+    }
+
     [Fact]
     public void ANewPlayerRunsTheDefaultPetWithTheFreeTrail()
     {

@@ -21,9 +21,11 @@ public class ResultScreenTests
         var buttons = flow.DieAndOpenResult(level);
         Assert.Equal(jumps, buttons.item2!.interactable);
         Assert.True(buttons.item2Count!.activeSelf);
-        // Greyed, count badge too, where the item cannot be used; in its own colour where it can.
+        // Greyed where the item cannot be used, in its own colour where it can; the count in hand shows plainly
+        // under the button either way.
         Assert.Equal(jumps ? ResultParts.Go : Color.Grey, buttons.item2.GetComponent<Image>()!.color);
-        Assert.Equal(jumps ? MenuLook.Gold : Color.Grey, buttons.item2Count.GetComponent<Image>()!.color);
+        Assert.Equal(ResultParts.Shelf, buttons.item2Count.GetComponent<Image>()!.color);
+        Assert.Equal("2", buttons.item2Count.GetComponentInChildren<Text>()!.text);
 
         buttons.OnButtonItem2Click();
         Assert.Equal(jumps ? 1 : 2, flow.Data().SundryData.item2Count);
@@ -215,5 +217,36 @@ public class ResultScreenTests
         Assert.Equal("UI/GameOverBreakThroughDialog", flow.TopScreen.Path);
         Assert.Equal(80, flow.TopScreen.Args[1]);
         Assert.Equal("TOverState", flow.State);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void AnItemsSlotHoldsItsCountOrItsVideoButtonSoTheRowHasNoHole(int count)
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Data().SundryDataSet(SundryDa.item1Count, count);
+        var buttons = flow.DieAndOpenResult();
+        var slot = (RectTransform)buttons.item1Count!.transform;
+        var add = (RectTransform)buttons.item1Add!.transform;
+        // The count sits where the video button was, in the same rect.
+        Assert.Equal(add.GetWorldRect(), slot.GetWorldRect());
+        Assert.Equal((count > 0, count == 0), (buttons.item1Count.activeSelf, buttons.item1Add.activeSelf));
+        if (count > 0) Assert.Equal("3", buttons.item1Count.GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
+    public void AVideoThatRaisesAnItemFromNoneShowsTheCountInTheVideoButtonsPlace()
+    {
+        using var flow = new GameFlowHarness(frameTime: 0.02f);
+        flow.Native.AdvertMode = GameClient.DesktopAdvertMode.Complete;
+        var buttons = flow.DieAndOpenResult();
+        buttons.OnButtonItem1AddClick();
+        Assert.True(flow.Game.StepUntil(() => flow.Data().SundryData.item1Count == 1, 60));
+        flow.Game.Step();
+        Assert.False(buttons.item1Add!.activeSelf);
+        Assert.True(buttons.item1Count!.activeInHierarchy);
+        Assert.Equal("1", buttons.item1Count.GetComponentInChildren<Text>()!.text);
+        Assert.True(buttons.item1!.interactable);
     }
 }

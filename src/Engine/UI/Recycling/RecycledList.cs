@@ -126,6 +126,9 @@ public abstract class RecycledList : ScrollRect
     /// <summary>The scroll offset that puts group <paramref name="g"/>'s centre at the viewport's centre.</summary>
     public float CentredOffset(int g) => GroupStart(g) + GroupLength * 0.5f - ViewLength * 0.5f;
 
+    /// <summary>One wheel notch moves the list on by one row group.</summary>
+    protected override float WheelStep => GroupLength + groupSpacing > 0f ? GroupLength + groupSpacing : scrollSensitivity;
+
     private RectTransform ViewRectOf() => viewport.Exists() ? viewport! : rectTransform;
 
     // Items -------------------------------------------------------------------------------------------

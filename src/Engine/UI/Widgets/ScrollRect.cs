@@ -144,6 +144,9 @@ public class ScrollRect : UIComponent, IInitializePotentialDragHandler, IBeginDr
         if (eventData.button == PointerEventData.InputButton.Left) dragging = false;
     }
 
+    /// <summary>How far one wheel notch moves the content, in canvas units.</summary>
+    protected virtual float WheelStep => scrollSensitivity;
+
     public virtual void OnScroll(PointerEventData data)
     {
         if (!IsActive() || !content.Exists()) return;
@@ -160,7 +163,7 @@ public class ScrollRect : UIComponent, IInitializePotentialDragHandler, IBeginDr
             delta.Y = 0f;
         }
         // Wheel down (negative) moves the content up, revealing what is below.
-        var position = content!.anchoredPosition + delta * scrollSensitivity;
+        var position = content!.anchoredPosition + delta * WheelStep;
         if (movementType == MovementType.Clamped) position += CalculateOffset(position - content.anchoredPosition);
         SetContentAnchoredPosition(position);
     }

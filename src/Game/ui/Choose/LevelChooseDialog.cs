@@ -27,6 +27,8 @@ public class LevelChooseDialog : QUI.UIBehaviour
     public List<Pair> datas = new();
     /// <summary>Hidden while a chooser covers the dialog.</summary>
     public List<GameObject> elements = new();
+    /// <summary>"Page n / 200" under the pages.</summary>
+    public PageLabel? pageLabel;
     /// <summary>The back button and the page arrows, coloured to stand out from the world's sky.</summary>
     public List<GameObject> skyButtons = new();
 
@@ -54,6 +56,7 @@ public class LevelChooseDialog : QUI.UIBehaviour
         Paint(GameController.CutWorldIndex);
         BuildPages();
         GOtoPage();
+        pageLabel?.Refresh();
     }
 
     public void SetName(string name) => mapName.text = name;

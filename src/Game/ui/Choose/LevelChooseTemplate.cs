@@ -40,11 +40,25 @@ public static class LevelChooseTemplate
         var list = Ui.RecycledList<SimpleScroller>("Scroll View", page).Stretch(0f, 290f, 0f, 330f);
         list.With<SimpleScroller>(s => { s.edgeScale = NeighbourScale; s.groupSpacing = PageSpacing; });
 
+        // Under the pages: "Page n / 200" on a badge that reads on every sky, and the two dots of the list's halves.
+        var pageText = FitText("Text", CaptionSize + 4, color: Ink).Stretch(20f, 0f, 20f, 0f);
+        var pageBadge = MenuLook.Card("PageBadge", new Color(1f, 1f, 1f, 0.92f)).Anchor(Anchor.Bottom).Size(420f, 60f).Pos(0f, 362f).NoRaycast()
+            .Child(pageText).Add<PageLabel>(l => { l.list = list.Get<SimpleScroller>(); l.text = pageText.Get<Text>(); });
+        var dotRow = Ui.Panel("PageDots").Anchor(Anchor.Bottom).Size(120f, 24f).Pos(0f, 318f).Row(20f);
+        var dots = new List<Image>();
+        for (var i = 0; i < 2; i++)
+        {
+            var dot = Ui.Image("Dot" + (i + 1), MenuArt.Disc, PageInfo.Other).Size(22f, 22f).NoRaycast();
+            dotRow.Child(dot);
+            dots.Add(dot.Get<Image>());
+        }
+        dotRow.Add<PageInfo>(p => { p.dots = dots; p.snap = list.Get<ListSnapper>(); p.halves = true; });
+
         var menu = Button("BtnMenu", LString.LEVELCHOOSE_MENU, Color.White, 440f, 140f).Anchor(Anchor.Bottom).Pos(-250f, 140f);
         menu.At("Text").Get<Text>().color = Ink;
         var restart = Button("BtnRestart", LString.LEVELCHOOSE_RESTART, Green, 440f, 140f).Anchor(Anchor.Bottom).Pos(250f, 140f);
 
-        var dialog = Ui.Screen("LevelChooseDialog").Child(background, list, last, next, nameBadge, back, pet, menu, restart);
+        var dialog = Ui.Screen("LevelChooseDialog").Child(background, list, last, next, nameBadge, back, pet, pageBadge, dotRow, menu, restart);
         last.OnClick<LevelChooseDialog>(d => d.OnButtonLastClick());
         next.OnClick<LevelChooseDialog>(d => d.OnButtonNextClick());
         menu.OnClick<LevelChooseDialog>(d => d.OnButtonMenuClick());
@@ -56,7 +70,8 @@ public static class LevelChooseTemplate
             d.Snapper = list.Get<ListSnapper>();
             d.mapName = mapName.Get<Text>();
             d.background = background.Get<Image>();
-            d.elements = [list, last, next, menu, restart, pet, nameBadge];
+            d.elements = [list, last, next, menu, restart, pet, nameBadge, pageBadge, dotRow];
+            d.pageLabel = pageBadge.Get<PageLabel>();
             d.skyButtons = [back, last, next];
         });
     }

@@ -14,6 +14,12 @@ public class MapChooseDialog : Behaviour
     /// <summary>True while a world chooser is on screen (a board being replaced may still hold the old one).</summary>
     public static bool isActive => activeCount > 0;
 
+    private static MapChooseDialog? lastUpdated;
+    private int middleWorld;
+
+    /// <summary>The world of the card in the middle of the world chooser on screen; 0 while none is shown.</summary>
+    public static int ShownWorld => lastUpdated is { } d && d.Exists() && d.isActiveAndEnabled ? d.middleWorld : 0;
+
     public SimpleScroller MapScroller = null!;
     public ListSnapper Snapper = null!;
     public List<MapInfomation> _mapInfos = new();
@@ -39,6 +45,14 @@ public class MapChooseDialog : Behaviour
     }
 
     protected override void OnDisable() => activeCount = Math.Max(0, activeCount - 1);
+
+    protected override void Update()
+    {
+        var middle = MapScroller.MiddleItemIndex;
+        if (middle < 0 || middle >= _mapInfos.Count) return;
+        middleWorld = _mapInfos[middle].mapIndex;
+        lastUpdated = this;
+    }
 
     /// <summary>The world list's scroll position, 0 at the first world and 1 at the last.</summary>
     public float GetProcess() => Snapper.NormalizedPosition;

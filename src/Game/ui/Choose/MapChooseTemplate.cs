@@ -14,6 +14,8 @@ namespace UI;
 public static class MapChooseTemplate
 {
     public const float CardWidth = 640f, CardHeight = 1000f;
+    /// <summary>The shade over a locked world's picture: dark enough for white text over the brightest picture.</summary>
+    public static readonly Color LockShade = new(0.06f, 0.08f, 0.14f, 0.7f);
 
     public static UINode Build()
     {
@@ -54,18 +56,28 @@ public static class MapChooseTemplate
         var bar = MenuLook.Card("ProcessBar", new Color(0.88f, 0.9f, 0.94f), 0.3f).Anchor(Anchor.Top).Size(480f, 24f).Pos(0f, -880f).NoRaycast().Child(fill);
         var process = Ui.Text("ProcessText", "1/1000", BodySize, TextAnchor.MiddleCenter, Ink).Anchor(Anchor.Top).Size(480f, 60f).Pos(0f, -930f);
 
-        var padlock = Ui.Image("Padlock", MenuArt.Padlock, Color.White).Anchor(Anchor.Center).Size(144f, 180f).Pos(0f, 120f).NoRaycast();
-        // What unlocks the world, on the card and, tapped, as a toast.
-        var lockHint = FitText("LockHint", BodySize).Anchor(Anchor.Center).Size(560f, 120f).Pos(0f, -45f).NoRaycast();
-        var theLock = MenuLook.Card("TheLock", Backdrop).Stretch().Child(padlock, lockHint).Active(false)
+        // What unlocks the world, on the card and, tapped, as a toast. The shade darkens the picture only, so the
+        // name and progress below keep their dark-on-white look; the hint is white on the shade.
+        var padlock = Ui.Image("Padlock", MenuArt.Padlock, Color.White).Anchor(Anchor.Center).Size(144f, 180f).Pos(0f, 70f).NoRaycast();
+        var lockHint = FitText("LockHint", BodySize, color: Paper).Anchor(Anchor.Center).Size(520f, 120f).Pos(0f, -130f).NoRaycast();
+        var theLock = MenuLook.Card("TheLock", LockShade).Anchor(Anchor.Top).Size(560f, 560f).Pos(0f, -40f).Child(padlock, lockHint).Active(false)
             .Add<Button>().Add<AutoAudioBtn>().Add<FocusOSAItem>(f => f.SidewaysInListOnly = true).Add<ShowLockMessage>().OnClick<ShowLockMessage>(m => m.LockButtonClick());
         var video = Button("BtnVideo", Game.LString.MainBoard_MapChooseDialog_Scroll_View_MapPrefab_Map_Video_Text, Green, 520f, 130f, BodySize)
             .Anchor(Anchor.Bottom).Pos(0f, 150f).Active(false).Add<FocusOSAItem>(f => f.SidewaysInListOnly = true).Add<MapWatchVideoButton>()
             .OnClick<MapWatchVideoButton>(v => v.OnWatchVideoButtonClick());
+        // Dark on the green reads at better than 4.5:1, white would not.
+        video.At("Text").Get<Text>().color = Ink;
 
         var card = Pressable(MenuLook.Card("MapPrefab").Size(CardWidth, CardHeight))
             .Child(icon, name, difficulty, stars, bar, process, theLock, video)
             .OnClick<MapInfoCell>(c => c.OnSelfBtnClick());
+        // A locked card stays an opaque white card: the shade and the padlock say it is locked, not a grey see-through tint.
+        card.With<Button>(b =>
+        {
+            var colors = b.colors;
+            colors.disabledColor = Color.White;
+            b.colors = colors;
+        });
         // The remote starts on the world in the middle; left and right only browse the worlds (on a TV the
         // house-advert button lies low to the left of the first world, but it is not the next world).
         card.Add<FocusOSAItem>(f => { f.FirstFocus = true; f.SidewaysInListOnly = true; });

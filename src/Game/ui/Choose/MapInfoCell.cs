@@ -19,7 +19,7 @@ public class MapInfoCell : SimpleCellView
     public Button buttonSelf = null!;
     public GameObject buttonAD = null!;
     public GameObject thelock = null!;
-    /// <summary>The locked card's line on what unlocks it (the world before it, played to its end).</summary>
+    /// <summary>The locked card's line on what unlocks it: level 1000 of the world before it (or the video).</summary>
     public Text? lockHint;
     public ShowStars stars = null!;
     public MapInfomation? _mapInfo;

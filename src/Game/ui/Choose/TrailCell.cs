@@ -48,11 +48,12 @@ public class TrailCell : UnlockCell
             case 4: ShowCondition(LString.TRAILCELL_INIT_1, c.LastLevel1 - 1, target); break;
             case >= 5 and <= 8:
             {
-                // Levels passed summed over the first n worlds, towards n times the target.
+                // Levels passed in each of the first n worlds, each counted up to the target, towards n times the
+                // target: the sum is complete only when every world is, as the unlock wants.
                 var worlds = entry.unLockCondition - 2;
-                var passed = 0;
-                for (var w = 1; w <= worlds; w++) passed += c.LastLevel(w) - 1;
-                ShowCondition(KeyOfWorlds(worlds), passed, worlds * target, target);
+                Span<int> passed = stackalloc int[worlds];
+                for (var w = 1; w <= worlds; w++) passed[w - 1] = c.LastLevel(w) - 1;
+                ShowCondition(KeyOfWorlds(worlds), CappedSum(passed, target), worlds * target, target);
                 break;
             }
             default: ShowNothing(); break;

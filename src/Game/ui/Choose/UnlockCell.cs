@@ -52,7 +52,8 @@ public abstract class UnlockCell : SimpleCellView
         SetActive(Ring, entry.isActive && !ticked);
         UGUIGrey.SetGreyMaterail(Picture, !entry.isActive);
         if (BGIma is not null) BGIma.color = ticked ? TickedBackground : PlainBackground;
-        if (ProSli is not null) ProSli.gameObject.SetActive(!ticked);
+        // An unlocked entry has nothing left to reach: no bar.
+        if (ProSli is not null) ProSli.gameObject.SetActive(!entry.isActive);
         // The remote starts on a ticked entry.
         if (GetComponent<Quillet.Focus.FocusItem>() is { } focus) focus.FirstFocus = ticked;
         if (NameText is not null) NameText.color = ticked ? TickedText : NameInk;
@@ -70,17 +71,28 @@ public abstract class UnlockCell : SimpleCellView
     /// </summary>
     protected void ShowCondition(string key, int counter, int target, params object?[] textArgs)
     {
+        if (ShowUnlocked()) return;
         if (UnLockConText is not null) UnLockConText.text = LocalizedUtil.T(key, textArgs.Length > 0 ? textArgs : [target]);
         if (UnLockproText is not null) UnLockproText.text = ProgressText(counter, target);
         SetBar(Progress(counter, target));
     }
 
-    /// <summary>A condition line without a counter (the free entry): the text as it stands and a full bar.</summary>
+    /// <summary>A condition line without a counter (the free entry): the text as it stands and a full bar (hidden while unlocked).</summary>
     protected void ShowFree(string key)
     {
         if (UnLockConText is not null) UnLockConText.text = LocalizedUtil.T(key);
         if (UnLockproText is not null) UnLockproText.text = "";
         SetBar(1f);
+    }
+
+    /// <summary>An unlocked entry says so where its condition was, never a condition still to meet.</summary>
+    private bool ShowUnlocked()
+    {
+        if (Entry is not { isActive: true }) return false;
+        if (UnLockConText is not null) UnLockConText.text = LocalizedUtil.T(LString.UnlockCell_Unlocked);
+        if (UnLockproText is not null) UnLockproText.text = "";
+        SetBar(1f);
+        return true;
     }
 
     /// <summary>A code the cell does not know: say nothing rather than keep the text of the entry this cell showed before.</summary>
@@ -89,6 +101,17 @@ public abstract class UnlockCell : SimpleCellView
         if (UnLockConText is not null) UnLockConText.text = "";
         if (UnLockproText is not null) UnLockproText.text = "";
         SetBar(0f);
+    }
+
+    /// <summary>
+    /// Progress over several worlds towards <paramref name="target"/> levels passed in each: each world counts up to
+    /// the target only, so the sum reaches worlds × target only when every world has got there.
+    /// </summary>
+    public static int CappedSum(ReadOnlySpan<int> passed, int target)
+    {
+        var sum = 0;
+        foreach (var p in passed) sum += Math.Clamp(p, 0, Math.Max(0, target));
+        return sum;
     }
 
     /// <summary>Counter over target as a fraction 0..1; a target of 0 or less counts as reached.</summary>

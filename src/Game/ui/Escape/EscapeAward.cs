@@ -35,13 +35,27 @@ public readonly record struct EscapeAward(int SlowDowns, int LevelSkips)
         return low.ToString(CultureInfo.InvariantCulture) + "-" + (low + 9).ToString(CultureInfo.InvariantCulture) + "%";
     }
 
+    /// <summary>
+    /// What of this award the player really gets with these counts: each item rises up to its maximum, and a count
+    /// already above it stays as it is.
+    /// </summary>
+    public EscapeAward Within(int slowDowns, int slowDownMax, int levelSkips, int levelSkipMax)
+        => new(Fits(slowDowns, SlowDowns, slowDownMax), Fits(levelSkips, LevelSkips, levelSkipMax));
+
     /// <summary>What the award gives, a line per item ("Level skip ×4", "Slow-down ×7"), or the no-award line.</summary>
     public string Text()
     {
         if (IsNone) return LocalizedUtil.T(LString.GAMEOVERESCAPEBOARD_GETAWARD_3);
-        var slow = LocalizedUtil.T(LString.GAMEOVERESCAPEBOARD_GETAWARD_2) + Count(SlowDowns);
-        return LevelSkips > 0 ? LocalizedUtil.T(LString.GAMEOVERESCAPEBOARD_GETAWARD) + Count(LevelSkips) + "\n" + slow : slow;
+        var skips = LevelSkips > 0 ? LocalizedUtil.T(LString.GAMEOVERESCAPEBOARD_GETAWARD) + Count(LevelSkips) : null;
+        var slow = SlowDowns > 0 ? LocalizedUtil.T(LString.GAMEOVERESCAPEBOARD_GETAWARD_2) + Count(SlowDowns) : null;
+        return skips is null ? slow! : slow is null ? skips : skips + "\n" + slow;
     }
+
+    /// <summary>The text of <paramref name="granted"/>, what fitted of this award: it says so when the items were already full.</summary>
+    public string GrantedText(EscapeAward granted)
+        => granted.IsNone && !IsNone ? LocalizedUtil.T(LString.EscapeAward_ItemsFull) : granted.Text();
+
+    private static int Fits(int count, int amount, int max) => Math.Max(0, Math.Min(count + amount, max) - count);
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -71,7 +71,11 @@ public class EscapeMainBoard : UIBehaviour
             }
             else
             {
-                for (var k = 0; k < ranks.Count; k++) SetCount(k, RankOf(data.SundryData, k));
+                // Counts saved before they were put in order still read in order down the table.
+                var counts = new int[EscapeAward.RankedTiers];
+                for (var k = 0; k < counts.Length; k++) counts[k] = RankOf(data.SundryData, k);
+                OrderDownTheTable(counts);
+                for (var k = 0; k < counts.Length; k++) SetCount(k, counts[k]);
             }
             ChangePower(data.SundryData.currentPower);
         }
@@ -93,15 +97,32 @@ public class EscapeMainBoard : UIBehaviour
         if (power is not null) power.text = n.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Row k gets a count from 20(k+1) up to, not including, 30(k+1), shown and saved.</summary>
+    /// <summary>
+    /// Row k gets a count from 20(k+1) up to, not including, 30(k+1), shown and saved; the nine counts are then put
+    /// in order down the table (see <see cref="OrderDownTheTable"/>).
+    /// </summary>
     public void FlushRank(GlobalData data)
     {
-        for (var k = 0; k < EscapeAward.RankedTiers; k++)
+        var counts = new int[EscapeAward.RankedTiers];
+        for (var k = 0; k < counts.Length; k++) counts[k] = Random.Shared.Next(20 * (k + 1), 30 * (k + 1));
+        OrderDownTheTable(counts);
+        for (var k = 0; k < counts.Length; k++)
         {
-            var count = Random.Shared.Next(20 * (k + 1), 30 * (k + 1));
-            SetCount(k, count);
-            data.SundryDataSet(SundryDa.rank1 + k, count);
+            SetCount(k, counts[k]);
+            data.SundryDataSet(SundryDa.rank1 + k, counts[k]);
         }
+    }
+
+    /// <summary>
+    /// Puts the rows' counts in rising order, each row above the one before it. The rows' ranges rise at both ends,
+    /// so the k-th smallest of counts drawn one per range still lies in range k, and one more than the row above
+    /// stays below the next range's end: every count keeps to its own row's range.
+    /// </summary>
+    public static void OrderDownTheTable(int[] counts)
+    {
+        Array.Sort(counts);
+        for (var k = 1; k < counts.Length; k++)
+            if (counts[k] <= counts[k - 1]) counts[k] = counts[k - 1] + 1;
     }
 
     /// <summary>Marks the row of the tier of <paramref name="process"/>; under 20 % no row is marked.</summary>

@@ -75,13 +75,16 @@ public class GameOverEscapeDialog : UIBehaviour
         var tier = EscapeAward.TierOf(percent);
         StatEvent.EscapeModeRewarde.Trigger(new Dictionary<string, object> { [string.Format(CultureInfo.InvariantCulture, "{0}档奖励", tier)] = 1 });
         var prize = EscapeAward.ForTier(tier);
+        var granted = prize;
         if (Data is { } data)
         {
             var s = data.SundryData;
-            if (prize.LevelSkips > 0) VideoReward.RaiseSundry(SundryDa.item2Count, s.item2Count, s.item2CountMax, null, prize.LevelSkips);
-            if (prize.SlowDowns > 0) VideoReward.RaiseSundry(SundryDa.item1Count, s.item1Count, s.item1CountMax, null, prize.SlowDowns);
+            // Near the maxima the text says what was really added, not the tier's whole prize.
+            granted = prize.Within(s.item1Count, s.item1CountMax, s.item2Count, s.item2CountMax);
+            if (granted.LevelSkips > 0) VideoReward.RaiseSundry(SundryDa.item2Count, s.item2Count, s.item2CountMax, null, granted.LevelSkips);
+            if (granted.SlowDowns > 0) VideoReward.RaiseSundry(SundryDa.item1Count, s.item1Count, s.item1CountMax, null, granted.SlowDowns);
         }
-        if (award is not null) award.text = prize.Text();
+        if (award is not null) award.text = prize.GrantedText(granted);
     }
 
     public void OnButtonStartClick()

@@ -6,7 +6,9 @@ namespace UI;
 /// <summary>
 /// The picture behind the path: a canvas drawn behind the 3D scene holding a <see cref="BGChange"/>, whose
 /// pictures follow the world being played. A new world swaps in its own set, keeping the step count, so a
-/// run's level passes go on stepping through the pictures of the world it is in.
+/// run's level passes go on stepping through the pictures of the world it is in. On the menu, while the world
+/// chooser is on screen, the pictures follow the world card in its middle instead (not the world last played,
+/// which after an escape run is the day's escape world).
 /// </summary>
 public class RunBackdrop : Behaviour
 {
@@ -30,6 +32,17 @@ public class RunBackdrop : Behaviour
         return canvas;
     }
 
+    /// <summary>The world whose pictures belong behind what is on screen now.</summary>
+    public static int Wanted
+    {
+        get
+        {
+            var shown = MapChooseDialog.ShownWorld;
+            var inMenu = GameController.Ins is { } game && game.Exists() && game._TGameStateCtrl?._fsm?.CurrentState is TGameStateCtrl.TMenuState;
+            return shown > 0 && inMenu ? shown : GameController.CutWorldIndex;
+        }
+    }
+
     protected override void OnEnable() => Follow();
 
     protected override void Update() => Follow();
@@ -37,14 +50,15 @@ public class RunBackdrop : Behaviour
     // Until a world's pictures are painted (on worker threads) the backdrop is its plain sky colour.
     private void Follow()
     {
-        if (change is null || GameController.CutWorldIndex == world) return;
+        var wanted = Wanted;
+        if (change is null || wanted == world) return;
         var image = change.BG ?? change.GetComponent<Image>();
-        if (!WorldBackdrops.TryGet(GameController.CutWorldIndex, out var pictures))
+        if (!WorldBackdrops.TryGet(wanted, out var pictures))
         {
-            if (image is not null && image.sprite is null) image.color = WorldPalette.Of(GameController.CutWorldIndex).Sky;
+            if (image is not null && image.sprite is null) image.color = WorldPalette.Of(wanted).Sky;
             return;
         }
-        world = GameController.CutWorldIndex;
+        world = wanted;
         change.BGs = new List<Sprite>(pictures);
         change.index = ((change.index % change.BGs.Count) + change.BGs.Count) % change.BGs.Count;
         if (image is null) return;

@@ -13,6 +13,8 @@ public static class GameOverBreakThroughDialogTemplate
 {
     private const float CardWidth = 940f;
     private const float ItemWidth = 420f;
+    /// <summary>The slot under an item's button: its count, or its video button.</summary>
+    private const float SlotY = -250f, SlotHeight = 110f;
 
     public static GameObject Build()
     {
@@ -72,18 +74,23 @@ public static class GameOverBreakThroughDialogTemplate
         use.Add<FocusItemMulti>(f => f.Downs = [onAdd, onRestart]);
     }
 
-    /// <summary>One item: its name, the use button with the count in its corner, and the video button under it.</summary>
+    /// <summary>
+    /// One item: its name, the use button, and under it one slot that holds either the count in hand ("× 3") or,
+    /// with none left, the video button: the row reads finished in both states.
+    /// </summary>
     private static (UINode Item, UINode Count, UINode Add, UINode Use) Item(string name, string nameKey, string useKey, float x,
         Action<GameOverButtonClick> use, Action<GameOverButtonClick> getMore)
     {
         var title = CardLabel("Name", nameKey, BodySize, Muted).Anchor(Anchor.Top).Size(ItemWidth, 60f).Pos(0f, 0f);
-        var count = Ui.Image("Count", MenuArt.Disc, MenuLook.Gold).Anchor(Anchor.TopRight).Size(84f, 84f).Pos(18f, 30f).NoRaycast()
-            .Child(Ui.Text("Text", "0", BodySize, TextAnchor.MiddleCenter, ScreenParts.Ink).Stretch());
         var button = ActionButton("Btn" + name, useKey, Go, ItemWidth, 150f, BodySize).Anchor(Anchor.Top).Pos(0f, -80f)
-            .OnClick<GameOverButtonClick>(use).Child(count).Add<AutoGray>();
-        var add = ActionButton("Btn" + name + "Add", LString.GameOverBreakThroughDialog_GetMore, Video, ItemWidth, 110f, BodySize)
-            .Anchor(Anchor.Top).Pos(0f, -250f).OnClick<GameOverButtonClick>(getMore);
-        var item = Ui.Panel(name).Anchor(Anchor.Top).Size(ItemWidth, 360f).Pos(x, -480f).Child(title, button, add);
+            .OnClick<GameOverButtonClick>(use).Add<AutoGray>();
+        // The number is the slot's first text, the one the count is written to.
+        var count = MenuLook.Card("Count", Shelf).Anchor(Anchor.Top).Size(ItemWidth, SlotHeight).Pos(0f, SlotY).NoRaycast().Child(
+            Ui.Text("Text", "0", HeadingSize, TextAnchor.MiddleLeft, ScreenParts.Ink).Anchor(Anchor.Center).Size(160f, SlotHeight).Pos(96f, 0f),
+            Ui.Text("Times", "\u00D7", HeadingSize, TextAnchor.MiddleRight, Muted).Anchor(Anchor.Center).Size(160f, SlotHeight).Pos(-72f, 0f));
+        var add = ActionButton("Btn" + name + "Add", LString.GameOverBreakThroughDialog_GetMore, Video, ItemWidth, SlotHeight, BodySize)
+            .Anchor(Anchor.Top).Pos(0f, SlotY).OnClick<GameOverButtonClick>(getMore);
+        var item = Ui.Panel(name).Anchor(Anchor.Top).Size(ItemWidth, 360f).Pos(x, -480f).Child(title, button, count, add);
         return (item, count, add, button);
     }
 }

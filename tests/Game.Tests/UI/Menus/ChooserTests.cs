@@ -133,7 +133,7 @@ public class ChooserTests
     }
 
     /// <summary>The contrast ratio of two colours by their relative luminance (1 to 21).</summary>
-    private static float Contrast(Color a, Color b)
+    internal static float Contrast(Color a, Color b)
     {
         static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
         static float Luminance(Color c) => 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
@@ -205,5 +205,46 @@ public class ChooserTests
         flow.Game.PressKey(KeyCode.Escape);
         flow.Game.Step(2);
         Assert.Equal(["UI/MainBoard"], flow.Screens);
+    }
+
+    private static string PageText(GameFlowHarness flow) => flow.Find("PageBadge").transform.Find("Text")!.GetComponent<Text>()!.text;
+
+    [Theory]
+    [InlineData(1, "Page 1 / 200")]
+    [InlineData(36, "Page 8 / 200")]      // opens on the page of the furthest level
+    [InlineData(1000, "Page 200 / 200")]
+    public void TheLevelChooserSaysWhichPageOfTheWorldItShows(int furthest, string label)
+    {
+        using var flow = new GameFlowHarness();
+        var dialog = OpenWorld(flow, 1, furthest);
+        Assert.Equal(label, PageText(flow));
+        Assert.Equal(dialog.LevelScroller.MiddleItemIndex + 1, int.Parse(label.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void ThePageLabelFollowsThePageArrows()
+    {
+        using var flow = new GameFlowHarness();
+        var dialog = OpenWorld(flow, 1, 1);
+        dialog.OnButtonNextClick();
+        flow.Game.Step(2);
+        Assert.Equal("Page 2 / 200", PageText(flow));
+        dialog.OnButtonNextClick();
+        dialog.OnButtonNextClick();
+        flow.Game.Step(2);
+        Assert.Equal("Page 4 / 200", PageText(flow));
+        dialog.OnButtonLastClick();
+        flow.Game.Step(2);
+        Assert.Equal("Page 3 / 200", PageText(flow));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified, "第 7 / 200 页")]
+    [InlineData(SystemLanguage.ChineseTraditional, "第 7 / 200 頁")]
+    [InlineData(SystemLanguage.English, "Page 7 / 200")]
+    public void ThePageLabelIsInThePlayersLanguage(SystemLanguage language, string label)
+    {
+        using var flow = new GameFlowHarness(beforeStart: _ => Application.systemLanguage = language);
+        Assert.Equal(label, PageLabel.TextOf(7, 200));
     }
 }

@@ -1,0 +1,33 @@
+using Engine;
+using Game;
+using QLocalization;
+
+namespace UI;
+
+/// <summary>
+/// "Page n / total" under a paged list: the page in the middle of the list and the number of pages. The text is
+/// made only when the page or the count changes, so a steady frame makes no strings.
+/// </summary>
+public class PageLabel : Behaviour
+{
+    public RecycledList list = null!;
+    public Text text = null!;
+
+    private int shownPage = -1, shownCount = -1;
+
+    /// <summary>The label of page <paramref name="page"/> (from 1) of <paramref name="count"/>, in the current language.</summary>
+    public static string TextOf(int page, int count) => LocalizedUtil.T(LString.LevelChooseDialog_Page, page, count);
+
+    protected override void Update() => Refresh();
+
+    /// <summary>Brings the text up to the list's middle page now (the label also does it every frame).</summary>
+    public void Refresh()
+    {
+        var count = list.ItemCount;
+        var page = count == 0 ? 0 : list.MiddleItemIndex + 1;
+        if (page == shownPage && count == shownCount) return;
+        shownPage = page;
+        shownCount = count;
+        text.text = count == 0 ? "" : TextOf(page, count);
+    }
+}
