@@ -6,7 +6,9 @@ using Rl = Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// The desktop window: a resizable window (portrait 540x960 unless told otherwise) with vsync; F11 toggles
+/// The desktop window: a resizable window (portrait 540x960 unless told otherwise) with vsync where the display
+/// gives it, its frames paced to <see cref="Application.targetFrameRate"/> (a run with a frame limit goes as fast
+/// as it can unless it asks to be paced); F11 toggles
 /// fullscreen; losing focus or being minimised pauses the application, coming back resumes it; closing the
 /// window ends the run. Each frame draws the 3D scene from every camera, then the 2D overlays by order.
 /// A frame is open from <see cref="Render"/> to <see cref="Present"/>, so a screenshot taken in between is
@@ -24,6 +26,8 @@ public sealed partial class RaylibBackend : IBackend
     private bool frameOpen;
     private bool paused;
     private bool appliedFullscreen;
+    private bool paced;
+    private int appliedFrameRate;
     private double lastTime;
 
     /// <summary>The message of the exception <see cref="Initialize"/> throws when no window can be opened.</summary>
@@ -82,7 +86,8 @@ public sealed partial class RaylibBackend : IBackend
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
+        paced = options.Frames is null || options.Paced;
+        ApplyFrameRate();
         meshes = new RaylibMeshes();
         scene = new SceneRenderer(meshes, Textures, Fonts, worldRenderers);
         TextMetrics.Measurer = new RaylibTextMeasurer(Fonts);
@@ -101,8 +106,18 @@ public sealed partial class RaylibBackend : IBackend
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
     }
 
+    /// <summary>The target frame rate can change at any time (the first scene sets it); the window follows it.</summary>
+    private void ApplyFrameRate()
+    {
+        var wanted = paced && Application.targetFrameRate > 0 ? Application.targetFrameRate : 0;
+        if (wanted == appliedFrameRate) return;
+        appliedFrameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
     public float PollFrame()
     {
+        ApplyFrameRate();
         ShouldClose = Raylib.WindowShouldClose();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
         if (Screen.fullScreen != appliedFullscreen)
