@@ -79,5 +79,6 @@ internal sealed class BackdropPainter
         dst = new Color(dst.r + (color.r - dst.r) * a, dst.g + (color.g - dst.g) * a, dst.b + (color.b - dst.b) * a, 1f);
     }
 
-    public Sprite ToSprite(string name) => PaintedSprite.FromTopDown(pixels, Width, Height, name);
+    /// <summary>The picture as a texture's bytes (a quarter of the painter's own memory); see <see cref="PaintedSprite.ToRows"/>.</summary>
+    public byte[] ToRows() => PaintedSprite.ToRows(pixels, Width, Height);
 }

@@ -19,7 +19,8 @@ public static class WorldBackdrops
     private const int Height = 480;
 
     private static readonly Dictionary<int, IReadOnlyList<Sprite>> painted = new();
-    private static readonly Task<BackdropPainter[]>?[] painting = new Task<BackdropPainter[]>?[WorldPalette.Count];
+    // Each world's pictures wait as texture bytes: the painters' own pixels are four times the size.
+    private static readonly Task<byte[][]>?[] painting = new Task<byte[][]>?[WorldPalette.Count];
 
     private static int KindOf(int world) => ((world - 1) % WorldPalette.Count + WorldPalette.Count) % WorldPalette.Count;
 
@@ -32,14 +33,14 @@ public static class WorldBackdrops
         for (var kind = 0; kind < WorldPalette.Count; kind++) Start(kind);
     }
 
-    private static Task<BackdropPainter[]> Start(int kind)
+    private static Task<byte[][]> Start(int kind)
     {
         lock (painting)
         {
             return painting[kind] ??= Task.Run(() =>
             {
                 var palette = WorldPalette.Of(kind + 1);
-                return Enumerable.Range(0, PerWorld).Select(v => Paint(kind, palette, v)).ToArray();
+                return Enumerable.Range(0, PerWorld).Select(v => Paint(kind, palette, v).ToRows()).ToArray();
             });
         }
     }
@@ -65,7 +66,7 @@ public static class WorldBackdrops
         {
             if (painted.TryGetValue(kind, out var list)) return list;
             var name = WorldPalette.Of(kind + 1).Name;
-            list = Start(kind).GetAwaiter().GetResult().Select((p, v) => p.ToSprite($"Backdrop/{name}_{v}")).ToArray();
+            list = Start(kind).GetAwaiter().GetResult().Select((rows, v) => PaintedSprite.FromRows(rows, Width, Height, $"Backdrop/{name}_{v}")).ToArray();
             painted[kind] = list;
             return list;
         }
