@@ -7,8 +7,8 @@ namespace Game;
 /// The run backdrops of each world, drawn in its palette: a sky gradient, soft clouds or glows, and far
 /// scenery along the bottom in the world's own shapes (meadow hills, dunes and mesas, ice peaks, pine woods,
 /// gumdrop hills, a night skyline under stars). Each world has <see cref="PerWorld"/> pictures that differ in
-/// light and layout; they are painted on worker threads (see <see cref="Warm"/>) or the first time a world asks
-/// for them, the same every time.
+/// light and layout; they are painted on a worker, one world after another (see <see cref="Warm"/>), or the first
+/// time a world asks for them, the same every time.
 /// </summary>
 public static class WorldBackdrops
 {
@@ -21,12 +21,14 @@ public static class WorldBackdrops
     private static readonly Dictionary<int, IReadOnlyList<Sprite>> painted = new();
     // Each world's pictures wait as texture bytes: the painters' own pixels are four times the size.
     private static readonly Task<byte[][]>?[] painting = new Task<byte[][]>?[WorldPalette.Count];
+    // Worlds are painted one after another on one worker, so only one painter's pixels are alive at a time.
+    private static Task? lastStarted;
 
     private static int KindOf(int world) => ((world - 1) % WorldPalette.Count + WorldPalette.Count) % WorldPalette.Count;
 
     /// <summary>
-    /// Starts painting every world's pictures on worker threads (pixels only; nothing of the engine is touched
-    /// there), so entering a world later costs only the upload. Safe to call again.
+    /// Starts painting every world's pictures on a worker (pixels only; nothing of the engine is touched there),
+    /// so entering a world later costs only the upload. Safe to call again.
     /// </summary>
     public static void Warm()
     {
@@ -37,11 +39,11 @@ public static class WorldBackdrops
     {
         lock (painting)
         {
-            return painting[kind] ??= Task.Run(() =>
-            {
-                var palette = WorldPalette.Of(kind + 1);
-                return Enumerable.Range(0, PerWorld).Select(v => Paint(kind, palette, v).ToRows()).ToArray();
-            });
+            if (painting[kind] is { } started) return started;
+            var task = lastStarted is null ? Task.Run(() => PaintWorld(kind))
+                : lastStarted.ContinueWith(_ => PaintWorld(kind), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            lastStarted = task;
+            return painting[kind] = task;
         }
     }
 
@@ -70,6 +72,12 @@ public static class WorldBackdrops
             painted[kind] = list;
             return list;
         }
+    }
+
+    private static byte[][] PaintWorld(int kind)
+    {
+        var palette = WorldPalette.Of(kind + 1);
+        return Enumerable.Range(0, PerWorld).Select(v => Paint(kind, palette, v).ToRows()).ToArray();
     }
 
     private static BackdropPainter Paint(int kind, WorldPalette p, int variant)
