@@ -12,11 +12,17 @@ internal sealed class BackdropPainter
 {
     private readonly Color[] pixels;
 
-    public BackdropPainter(int width, int height)
+    /// <summary>A clear picture, painted into <paramref name="reuse"/> when it is given and large enough.</summary>
+    public BackdropPainter(int width, int height, Color[]? reuse = null)
     {
         Width = width;
         Height = height;
-        pixels = new Color[width * height];
+        if (reuse is not null && reuse.Length >= width * height)
+        {
+            pixels = reuse;
+            Array.Clear(pixels);
+        }
+        else pixels = new Color[width * height];
     }
 
     public int Width { get; }

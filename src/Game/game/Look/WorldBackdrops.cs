@@ -74,16 +74,19 @@ public static class WorldBackdrops
         }
     }
 
+    // One picture's float pixels (2 MB, a large object) serve every picture in turn: the worlds are painted one at a time.
+    private static readonly Color[] scratch = new Color[Width * Height];
+
     private static byte[][] PaintWorld(int kind)
     {
         var palette = WorldPalette.Of(kind + 1);
-        return Enumerable.Range(0, PerWorld).Select(v => Paint(kind, palette, v).ToRows()).ToArray();
+        lock (scratch) return Enumerable.Range(0, PerWorld).Select(v => Paint(kind, palette, v, scratch).ToRows()).ToArray();
     }
 
-    private static BackdropPainter Paint(int kind, WorldPalette p, int variant)
+    private static BackdropPainter Paint(int kind, WorldPalette p, int variant, Color[] pixels)
     {
         var random = new Random(kind * 97 + variant * 13 + 5);
-        var painter = new BackdropPainter(Width, Height);
+        var painter = new BackdropPainter(Width, Height, pixels);
         var night = kind == 5;
 
         // The light of the picture: plain day, a warm glow low down, a deeper sky overhead.
