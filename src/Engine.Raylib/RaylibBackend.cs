@@ -6,13 +6,12 @@ using Rl = Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// The desktop window: a resizable window (portrait 540x960 unless told otherwise) with vsync where the display
-/// gives it, its frames paced to <see cref="Application.targetFrameRate"/> (a run with a frame limit goes as fast
-/// as it can unless it asks to be paced); F11 toggles
+/// The desktop window: a resizable window (portrait 540x960 unless told otherwise) with vsync; F11 toggles
 /// fullscreen; losing focus or being minimised pauses the application, coming back resumes it; closing the
 /// window ends the run. Each frame draws the 3D scene from every camera, then the 2D overlays by order.
 /// A frame is open from <see cref="Render"/> to <see cref="Present"/>, so a screenshot taken in between is
-/// exactly the frame about to be shown.
+/// exactly the frame about to be shown. Frames are paced to <see cref="Application.targetFrameRate"/> (vsync, where
+/// the display gives it, paces them too); a run with a frame limit goes as fast as it can unless it asks to be paced.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
@@ -27,7 +26,7 @@ public sealed partial class RaylibBackend : IBackend
     private bool paused;
     private bool appliedFullscreen;
     private bool paced;
-    private int appliedFrameRate;
+    private int appliedFrameRate = -1;
     private double lastTime;
 
     /// <summary>The message of the exception <see cref="Initialize"/> throws when no window can be opened.</summary>
@@ -86,8 +85,7 @@ public sealed partial class RaylibBackend : IBackend
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        paced = options.Frames is null || options.Paced;
-        ApplyFrameRate();
+        if (Application.targetFrameRate > 0) Raylib.SetTargetFPS(Application.targetFrameRate);
         meshes = new RaylibMeshes();
         scene = new SceneRenderer(meshes, Textures, Fonts, worldRenderers);
         TextMetrics.Measurer = new RaylibTextMeasurer(Fonts);
@@ -97,6 +95,8 @@ public sealed partial class RaylibBackend : IBackend
         AddWorldRenderer(effects);
         AddBuiltInRenderers();
         OpenAudio();
+        paced = options.Frames is null || options.Paced;
+        ApplyFrameRate();
         clock.Start();
     }
 
@@ -104,15 +104,6 @@ public sealed partial class RaylibBackend : IBackend
     {
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
-    }
-
-    /// <summary>The target frame rate can change at any time (the first scene sets it); the window follows it.</summary>
-    private void ApplyFrameRate()
-    {
-        var wanted = paced && Application.targetFrameRate > 0 ? Application.targetFrameRate : 0;
-        if (wanted == appliedFrameRate) return;
-        appliedFrameRate = wanted;
-        Raylib.SetTargetFPS(wanted);
     }
 
     public float PollFrame()
@@ -140,6 +131,15 @@ public sealed partial class RaylibBackend : IBackend
         var dt = lastTime == 0 ? 1f / 60f : (float)(now - lastTime);
         lastTime = now;
         return dt;
+    }
+
+    /// <summary>The target frame rate can change at any time (the first scene sets it); the window follows it.</summary>
+    private void ApplyFrameRate()
+    {
+        var wanted = paced && Application.targetFrameRate > 0 ? Application.targetFrameRate : 0;
+        if (wanted == appliedFrameRate) return;
+        appliedFrameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
     }
 
     public void Render()

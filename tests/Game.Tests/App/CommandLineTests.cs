@@ -8,7 +8,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var (o, error) = CommandLine.Parse(["--headless", "--frames", "300", "--screenshot", "out/shot.png",
-            "--data-dir=/tmp/rr", "--level", "2-7", "--lang", "ZHT", "--screen", "UI/SetDialog", "--paced"]);
+            "--data-dir=/tmp/rr", "--level", "2-7", "--lang", "ZHT", "--screen", "UI/SetDialog"]);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o.Headless);
@@ -18,7 +18,6 @@ public class CommandLineTests
         Assert.Equal((2, 7), o.Level);
         Assert.Equal("zht", o.Language);
         Assert.Equal("UI/SetDialog", o.Screen);
-        Assert.True(o.Paced);
         Assert.False(o.ShowHelp);
     }
 
@@ -46,7 +45,6 @@ public class CommandLineTests
     [InlineData("--screen", "--screen")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--headless=yes", "--headless=yes")]
-    [InlineData("--paced=1", "--paced=1")]
     [InlineData("level", "level")]
     public void BadArgumentsAreNamedInTheError(string line, string named)
     {
@@ -76,5 +74,13 @@ public class CommandLineTests
             Assert.DoesNotContain("Unhandled exception", output);
         }
         finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void PacedIsAFlagOffByDefaultAndTakesNoValue()
+    {
+        Assert.True(CommandLine.Parse(["--frames", "600", "--paced"]).options!.Paced);
+        Assert.False(CommandLine.Parse(["--frames", "600"]).options!.Paced);
+        Assert.Contains("--paced=1", CommandLine.Parse(["--paced=1"]).error);
     }
 }
