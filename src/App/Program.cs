@@ -47,6 +47,7 @@ var host = new EngineHost(backend, new HostOptions
     ScreenshotPath = options.ScreenshotPath,
     DataDir = options.DataDir,
     StartScene = options.Scene ?? "Menu",
+    Paced = options.Paced,
 });
 if (options.Language is { } lang)
 {

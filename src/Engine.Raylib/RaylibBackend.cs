@@ -11,7 +11,8 @@ namespace Engine.RaylibBackend;
 /// fullscreen; losing focus or being minimised pauses the application, coming back resumes it; closing the
 /// window ends the run. Each frame draws the 3D scene from every camera, then the 2D overlays by order.
 /// A frame is open from <see cref="Render"/> to <see cref="Present"/>, so a screenshot taken in between is
-/// exactly the frame about to be shown.
+/// exactly the frame about to be shown. Frames are paced to <see cref="Application.targetFrameRate"/> (vsync, where
+/// the display gives it, paces them too); a run with a frame limit goes as fast as it can unless it asks to be paced.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
@@ -25,6 +26,8 @@ public sealed partial class RaylibBackend : IBackend
     private bool frameOpen;
     private bool paused;
     private bool appliedFullscreen;
+    private bool paced;
+    private int appliedFrameRate = -1;
     private double lastTime;
 
     /// <summary>The message of the exception <see cref="Initialize"/> throws when no window can be opened.</summary>
@@ -97,6 +100,8 @@ public sealed partial class RaylibBackend : IBackend
         AddWorldRenderer(effects);
         AddBuiltInRenderers();
         OpenAudio();
+        paced = options.Frames is null || options.Paced;
+        ApplyFrameRate();
         clock.Start();
     }
 
@@ -121,6 +126,7 @@ public sealed partial class RaylibBackend : IBackend
 
     public float PollFrame()
     {
+        ApplyFrameRate();
         ShouldClose = Raylib.WindowShouldClose();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.fullScreen = !Screen.fullScreen;
         if (Screen.fullScreen != appliedFullscreen)
@@ -143,6 +149,15 @@ public sealed partial class RaylibBackend : IBackend
         var dt = lastTime == 0 ? 1f / 60f : (float)(now - lastTime);
         lastTime = now;
         return dt;
+    }
+
+    /// <summary>The target frame rate can change at any time (the first scene sets it); the window follows it.</summary>
+    private void ApplyFrameRate()
+    {
+        var wanted = paced && Application.targetFrameRate > 0 ? Application.targetFrameRate : 0;
+        if (wanted == appliedFrameRate) return;
+        appliedFrameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
     }
 
     public void Render()

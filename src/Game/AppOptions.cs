@@ -28,6 +28,8 @@ public sealed record AppOptions
     public IReadOnlyList<Engine.KeyCode> Keys { get; init; } = [];
     /// <summary>The runner taps by itself (with <see cref="Level"/>: a run that plays on for screenshots and demos).</summary>
     public bool AutoPlay { get; init; }
+    /// <summary>With <see cref="Frames"/>: frames still come at the target frame rate, as in play (for measuring).</summary>
+    public bool Paced { get; init; }
 
     /// <summary>The options of the running App; defaults when the game runs without it (tests).</summary>
     public static AppOptions Current { get; set; } = new();

@@ -19,6 +19,7 @@ public static class CommandLine
           --remote            show the remote-control focus pointer from the start, as on a TV box
           --keys LIST         once the menu or the --screen is up, press these keys one by one (down,down,enter)
           --autoplay          the runner taps by itself (with --level: a run for screenshots and demos)
+          --paced             with --frames: frames still come at the game's frame rate (60 a second)
           --help              show this help
         """;
 
@@ -49,6 +50,7 @@ public static class CommandLine
                 case "--headless" when inline is null: o = o with { Headless = true }; break;
                 case "--remote" when inline is null: o = o with { Remote = true }; break;
                 case "--autoplay" when inline is null: o = o with { AutoPlay = true }; break;
+                case "--paced" when inline is null: o = o with { Paced = true }; break;
                 case "--help" or "-h" when inline is null: o = o with { ShowHelp = true }; break;
                 case "--frames":
                 {

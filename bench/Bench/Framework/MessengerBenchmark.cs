@@ -33,6 +33,7 @@ public class MessengerBenchmark
     }
 
     [Benchmark(Description = "100 queued messages (int argument) and their drain")]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
     public void QueueAndDrain()
     {
         for (var i = 0; i < Ids; i++) Messenger.Broadcast(FirstId + (uint)i, i);
@@ -40,6 +41,7 @@ public class MessengerBenchmark
     }
 
     [Benchmark(Description = "100 immediate messages, no argument")]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
     public void Immediate()
     {
         for (var i = 0; i < Ids; i++) Messenger.BroadcastSync(FirstId + Ids + (uint)i);

@@ -8,8 +8,10 @@ namespace Bench.Game;
 /// <summary>
 /// The level chooser (1000 levels, all unlocked, on 200 pages of five buttons) flung through from end to end:
 /// a whole engine frame while the list coasts, and the list's own work (recycling, handing pages their
-/// levels, placing and scaling) for one frame's move. Goals: 0 B per frame once the cells exist, list work
-/// under 0.2 ms.
+/// levels, placing and scaling) for one frame's move followed by a frame with the list at rest, beside that
+/// frame alone: the difference is the list's work. Cells recycled by a refresh register with the focus manager
+/// during the frames after it, so every refresh is followed by a frame, as in the game. Goals: 0 B per frame
+/// once the cells exist, list work under 0.2 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelChooserFlingBenchmark
@@ -37,7 +39,8 @@ public class LevelChooserFlingBenchmark
         for (var i = 0; i < 400; i++) Frame();
     }
 
-    [Benchmark]
+    [Benchmark(Description = "fling frame")]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
     public void Frame()
     {
         if (list.NormalizedPosition >= 0.999f) list.ScrollTo(0, 0.2f);
@@ -45,12 +48,22 @@ public class LevelChooserFlingBenchmark
         game.Step();
     }
 
-    [Benchmark]
+    [Benchmark(Description = "one frame's list work, then a frame at rest")]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
     public void ListWork()
     {
         var offset = list.ScrollOffset + FlingSpeed / 60f;
         list.ScrollOffset = offset > list.ContentLength - list.ViewLength ? 0f : offset;
         list.Refresh();
+        StillFrame();
+    }
+
+    [Benchmark(Description = "a frame at rest")]
+    [BenchmarkCategory(ZeroAllocationCheck.Category)]
+    public void StillFrame()
+    {
+        list.velocity = System.Numerics.Vector2.Zero;
+        game.Step();
     }
 
     [GlobalCleanup]

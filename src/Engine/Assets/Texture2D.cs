@@ -21,6 +21,18 @@ public sealed class Texture2D : Asset
         rgba = new byte[width * height * 4];
     }
 
+    /// <summary>A texture over <paramref name="rgba"/> (RGBA8, rows bottom-up), which it keeps rather than copies.</summary>
+    public Texture2D(int width, int height, byte[] rgba, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture size must be positive.");
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != width * height * 4) throw new ArgumentException("The pixels do not match the texture's size.", nameof(rgba));
+        this.width = width;
+        this.height = height;
+        this.name = name;
+        this.rgba = rgba;
+    }
+
     private Texture2D(byte[] encoded, int width, int height, string name)
     {
         EncodedBytes = encoded;
@@ -99,5 +111,6 @@ public sealed class Texture2D : Asset
         EncodedBytes = null;
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    /// <summary>A colour channel (0 to 1) as the byte the texture stores.</summary>
+    public static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

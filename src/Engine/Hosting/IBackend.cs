@@ -42,4 +42,6 @@ public sealed record HostOptions
     /// <summary>Frame time the headless backend reports every frame, and every backend's frames take when <see cref="Frames"/> is set.</summary>
     public float FixedFrameTime { get; init; } = 1f / 60f;
     public string StartScene { get; init; } = "Menu";
+    /// <summary>Keep a window run with <see cref="Frames"/> to the target frame rate too (by default such runs go as fast as they can).</summary>
+    public bool Paced { get; init; }
 }

@@ -93,4 +93,12 @@ public class CommandLineTests
         }
         finally { File.Delete(file); }
     }
+
+    [Fact]
+    public void PacedIsAFlagOffByDefaultAndTakesNoValue()
+    {
+        Assert.True(CommandLine.Parse(["--frames", "600", "--paced"]).options!.Paced);
+        Assert.False(CommandLine.Parse(["--frames", "600"]).options!.Paced);
+        Assert.Contains("--paced=1", CommandLine.Parse(["--paced=1"]).error);
+    }
 }

@@ -17,7 +17,10 @@ public class StartupTests
     [Fact]
     public void FirstSceneKeepsItsRootAndMovesOnToTheGameSceneWithTheRunCycleInTheMenu()
     {
+        Application.targetFrameRate = -1;
         using var flow = new GameFlowHarness();
+        Assert.Equal(60, Application.targetFrameRate);
+        Assert.True(KDWUtility.CommonPlayerSetting.ScreenNeverSleeps);
         Assert.Equal(GameScenes.GameScene, SceneManager.GetActiveScene().name);
         var root = GameCtrl.Instance!;
         Assert.True(root.Exists());

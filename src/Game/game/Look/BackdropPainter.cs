@@ -12,11 +12,17 @@ internal sealed class BackdropPainter
 {
     private readonly Color[] pixels;
 
-    public BackdropPainter(int width, int height)
+    /// <summary>A clear picture, painted into <paramref name="reuse"/> when it is given and large enough.</summary>
+    public BackdropPainter(int width, int height, Color[]? reuse = null)
     {
         Width = width;
         Height = height;
-        pixels = new Color[width * height];
+        if (reuse is not null && reuse.Length >= width * height)
+        {
+            pixels = reuse;
+            Array.Clear(pixels);
+        }
+        else pixels = new Color[width * height];
     }
 
     public int Width { get; }
@@ -79,5 +85,6 @@ internal sealed class BackdropPainter
         dst = new Color(dst.r + (color.r - dst.r) * a, dst.g + (color.g - dst.g) * a, dst.b + (color.b - dst.b) * a, 1f);
     }
 
-    public Sprite ToSprite(string name) => PaintedSprite.FromTopDown(pixels, Width, Height, name);
+    /// <summary>The picture as a texture's bytes (a quarter of the painter's own memory); see <see cref="PaintedSprite.ToRows"/>.</summary>
+    public byte[] ToRows() => PaintedSprite.ToRows(pixels, Width, Height);
 }

@@ -7,8 +7,8 @@ namespace Game;
 /// The run backdrops of each world, drawn in its palette: a sky gradient, soft clouds or glows, and far
 /// scenery along the bottom in the world's own shapes (meadow hills, dunes and mesas, ice peaks, pine woods,
 /// gumdrop hills, a night skyline under stars). Each world has <see cref="PerWorld"/> pictures that differ in
-/// light and layout; they are painted on worker threads (see <see cref="Warm"/>) or the first time a world asks
-/// for them, the same every time.
+/// light and layout; they are painted on a worker, one world after another (see <see cref="Warm"/>), or the first
+/// time a world asks for them, the same every time.
 /// </summary>
 public static class WorldBackdrops
 {
@@ -19,28 +19,31 @@ public static class WorldBackdrops
     private const int Height = 480;
 
     private static readonly Dictionary<int, IReadOnlyList<Sprite>> painted = new();
-    private static readonly Task<BackdropPainter[]>?[] painting = new Task<BackdropPainter[]>?[WorldPalette.Count];
+    // Each world's pictures wait as texture bytes: the painters' own pixels are four times the size.
+    private static readonly Task<byte[][]>?[] painting = new Task<byte[][]>?[WorldPalette.Count];
+    // Worlds are painted one after another on one worker, so only one painter's pixels are alive at a time.
+    private static Task? lastStarted;
 
     private static int KindOf(int world) => ((world - 1) % WorldPalette.Count + WorldPalette.Count) % WorldPalette.Count;
 
     /// <summary>
-    /// Starts painting every world's pictures on worker threads (pixels only; nothing of the engine is touched
-    /// there), so entering a world later costs only the upload. Safe to call again.
+    /// Starts painting every world's pictures on a worker (pixels only; nothing of the engine is touched there),
+    /// so entering a world later costs only the upload. Safe to call again.
     /// </summary>
     public static void Warm()
     {
         for (var kind = 0; kind < WorldPalette.Count; kind++) Start(kind);
     }
 
-    private static Task<BackdropPainter[]> Start(int kind)
+    private static Task<byte[][]> Start(int kind)
     {
         lock (painting)
         {
-            return painting[kind] ??= Task.Run(() =>
-            {
-                var palette = WorldPalette.Of(kind + 1);
-                return Enumerable.Range(0, PerWorld).Select(v => Paint(kind, palette, v)).ToArray();
-            });
+            if (painting[kind] is { } started) return started;
+            var task = lastStarted is null ? Task.Run(() => PaintWorld(kind))
+                : lastStarted.ContinueWith(_ => PaintWorld(kind), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            lastStarted = task;
+            return painting[kind] = task;
         }
     }
 
@@ -65,16 +68,25 @@ public static class WorldBackdrops
         {
             if (painted.TryGetValue(kind, out var list)) return list;
             var name = WorldPalette.Of(kind + 1).Name;
-            list = Start(kind).GetAwaiter().GetResult().Select((p, v) => p.ToSprite($"Backdrop/{name}_{v}")).ToArray();
+            list = Start(kind).GetAwaiter().GetResult().Select((rows, v) => PaintedSprite.FromRows(rows, Width, Height, $"Backdrop/{name}_{v}")).ToArray();
             painted[kind] = list;
             return list;
         }
     }
 
-    private static BackdropPainter Paint(int kind, WorldPalette p, int variant)
+    // One picture's float pixels (2 MB, a large object) serve every picture in turn: the worlds are painted one at a time.
+    private static readonly Color[] scratch = new Color[Width * Height];
+
+    private static byte[][] PaintWorld(int kind)
+    {
+        var palette = WorldPalette.Of(kind + 1);
+        lock (scratch) return Enumerable.Range(0, PerWorld).Select(v => Paint(kind, palette, v, scratch).ToRows()).ToArray();
+    }
+
+    private static BackdropPainter Paint(int kind, WorldPalette p, int variant, Color[] pixels)
     {
         var random = new Random(kind * 97 + variant * 13 + 5);
-        var painter = new BackdropPainter(Width, Height);
+        var painter = new BackdropPainter(Width, Height, pixels);
         var night = kind == 5;
 
         // The light of the picture: plain day, a warm glow low down, a deeper sky overhead.

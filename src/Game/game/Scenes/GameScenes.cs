@@ -31,6 +31,7 @@ public static class GameScenes
     private static void BuildFirstScene(Scene scene)
     {
         var build = new SceneBuild();
+        build.Root("PlayerSetting").AddComponent<KDWUtility.CommonPlayerSetting>();
         build.Root("GameCtrl").AddComponent<GameCtrl>();
         build.Root("SceneLoader").AddComponent<GameSceneLoader>();
         var fontFix = build.Root("UIFontDirty");

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -72,21 +71,16 @@ public partial class FocusItem : Behaviour
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (this.Exists() && IsActive) StartCoroutine(RegisterSoon());
+        if (this.Exists() && IsActive) Manager.RegisterSoon(this);
     }
 
-    protected override void OnEnable() => StartCoroutine(RegisterSoon());
+    protected override void OnEnable() => Manager.RegisterSoon(this);
 
-    protected override void OnDisable() => FocusManager.Existing?.UnRegister(Root, this);
-
-    private IEnumerator RegisterSoon()
+    protected override void OnDisable()
     {
-        var manager = Manager;
-        manager.CanUpdate = false;
-        yield return null;
-        yield return null;
-        FindRoot();
-        manager.Register(Root, this, () => manager.CanUpdate = true);
+        if (FocusManager.Existing is not { } manager) return;
+        manager.CancelPending(this);
+        manager.UnRegister(Root, this);
     }
 
     public virtual void FindRoot()

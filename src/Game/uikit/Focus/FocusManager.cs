@@ -126,18 +126,6 @@ public partial class FocusManager : Behaviour
         return null;
     }
 
-    /// <summary>A new first-focus choice a frame from now; none while the game shuts down.</summary>
-    private void RequestUpdate()
-    {
-        if (isActiveAndEnabled && EngineLoop.Current is not null) StartCoroutine(UpdateNextFrame());
-    }
-
-    private IEnumerator UpdateNextFrame()
-    {
-        yield return null;
-        needUpdate = CanUpdate;
-    }
-
     public void Focus(FocusItem? item)
     {
         if (ReferenceEquals(item, CurrentFocusItem)) return;
@@ -163,6 +151,7 @@ public partial class FocusManager : Behaviour
 
     protected override void LateUpdate()
     {
+        RunDueWork();
         if (!needUpdate) return;
         needUpdate = false;
         ChooseFirstFocus();
