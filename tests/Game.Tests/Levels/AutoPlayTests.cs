@@ -58,7 +58,36 @@ public class AutoPlayTests
         Assert.Equal(0, flow.Run.playerDeadNum);
     }
 
-    private static GameFlowHarness Start(int world, int first)
+    /// <summary>
+    /// A player may be 60 ms off on every tap: each tap of these levels comes that far before or after the moment
+    /// the runner is due at its spot, and the runner still stays on the path (at the top speed a jump's take-off
+    /// window and a turn's tile half-width are the tightest). 140 ms off falls.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 20, -0.06f)]
+    [InlineData(1, 20, 0.06f)]
+    [InlineData(2, 150, -0.06f)]
+    [InlineData(2, 150, 0.06f)]
+    [InlineData(4, 600, -0.06f)]
+    [InlineData(4, 600, 0.06f)]
+    [InlineData(5, 900, -0.06f)]
+    [InlineData(5, 900, 0.06f)]
+    [InlineData(6, 899, -0.06f)]
+    [InlineData(6, 899, 0.06f)]
+    [InlineData(6, 950, -0.06f)]
+    [InlineData(6, 950, 0.06f)]
+    [InlineData(3, 990, -0.06f)]
+    [InlineData(3, 990, 0.06f)]
+    public void EveryTapMayComeSixtyMillisecondsEarlyOrLate(int world, int first, float offset)
+    {
+        using var flow = Start(world, first, offset);
+        var runner = PlayerController.Ins!;
+        Assert.True(flow.Game.StepUntil(() => !runner.Exists() || GameController.CutLevelIndex >= first + 2, 60 * 60 * 2),
+            $"level {GameController.CutLevelIndex} took too long");
+        Assert.True(runner.Exists() && flow.State == "TPlayState", $"fell in {world}-{GameController.CutLevelIndex} at {runner.transform.position}");
+    }
+
+    private static GameFlowHarness Start(int world, int first, float offset = 0f)
     {
         var flow = new GameFlowHarness(frameTime: 1f / 60f);
         var data = flow.Controller._GlobalData;
@@ -68,7 +97,7 @@ public class AutoPlayTests
         GameController.CutLevel = data.GetCutLevelInfo(world, first)!;
         flow.Fire(TFsmEventId.ToPrepareState);
         flow.Fire(TFsmEventId.ToPlayState);
-        new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        new GameObject("AutoPlayer").AddComponent<AutoPlayer>().offset = offset;
         return flow;
     }
 }

@@ -21,6 +21,9 @@ public class AutoPlayer : Behaviour
     /// <summary>The level and the tap count the due time was worked out for; a change of either asks for a new one.</summary>
     private int dueLevel = -1, dueTap = -1;
 
+    /// <summary>Seconds every tap comes after (or, below 0, before) its due time; 0 for an exact player.</summary>
+    public float offset;
+
     protected override void Update()
     {
         var runner = PlayerController.Ins;
@@ -40,7 +43,7 @@ public class AutoPlayer : Behaviour
         }
         if (float.IsNaN(dueAt)) Schedule(runner, streams, jumping: false);
         // The tap lands on the physics step nearest to the due time.
-        if (!float.IsNaN(dueAt) && Time.fixedTime >= dueAt - Time.fixedDeltaTime * 0.5f) Tap(runner, streams);
+        if (!float.IsNaN(dueAt) && Time.fixedTime >= dueAt + offset - Time.fixedDeltaTime * 0.5f) Tap(runner, streams);
     }
 
     private void Tap(PlayerController runner, DataUpdateCtrl streams)
@@ -71,7 +74,7 @@ public class AutoPlayer : Behaviour
         var speed = jumping ? runner.speed_ori : runner.speed_run;
         if (speed <= 0f) return;
         var seconds = jumping ? PlayerController.JumpSeconds + (distance - JumpDistance) / speed : distance / speed;
-        dueAt = Time.fixedTime + MathF.Max(0f, seconds);
+        dueAt = Time.fixedTime + MathF.Max(-offset, seconds);
     }
 
     /// <summary>Where past its framed tile's middle an operation is best taken: a jump midway through the take-off
