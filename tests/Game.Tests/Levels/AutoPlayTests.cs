@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.GameFlow;
-using static Game.TGameStateCtrl;
 
 namespace Game.Tests.Levels;
 
@@ -90,13 +89,7 @@ public class AutoPlayTests
     private static GameFlowHarness Start(int world, int first, float offset = 0f)
     {
         var flow = new GameFlowHarness(frameTime: 1f / 60f);
-        var data = flow.Controller._GlobalData;
-        GameController.CutWorldIndex = world;
-        GameController.CutLevelIndex = first;
-        GameController.CutWorleEnum = UnLockCon.lastLevel1 + (world - 1);
-        GameController.CutLevel = data.GetCutLevelInfo(world, first)!;
-        flow.Fire(TFsmEventId.ToPrepareState);
-        flow.Fire(TFsmEventId.ToPlayState);
+        flow.StartRun(world, first);
         new GameObject("AutoPlayer").AddComponent<AutoPlayer>().offset = offset;
         return flow;
     }
