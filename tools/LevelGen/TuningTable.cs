@@ -11,8 +11,11 @@ internal sealed record TuningRow(
 /// </summary>
 internal static class TuningTable
 {
-    /// <summary>Seconds a hidden tile needs to rise (0.5 s) plus time for the player to see it.</summary>
-    public const double RiseLead = 0.6;
+    /// <summary>
+    /// Seconds from the runner raising a hidden tile to reaching it: the rise (0.5 s), then at least a second with
+    /// the tile up in view before the tap it carries.
+    /// </summary>
+    public const double RiseLead = 1.6;
 
     public static List<TuningRow> Build()
     {

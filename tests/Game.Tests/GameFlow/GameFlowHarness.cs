@@ -80,6 +80,17 @@ internal sealed class GameFlowHarness : IDisposable
 
     public void Fire(TFsmEventId id) => Run.FireEvent(id);
 
+    /// <summary>Selects a built-in level as its level cell does, prepares it and starts play at once (no count-in).</summary>
+    public void StartRun(int world, int level)
+    {
+        GameController.CutWorldIndex = world;
+        GameController.CutLevelIndex = level;
+        GameController.CutWorleEnum = UnLockCon.lastLevel1 + (world - 1);
+        GameController.CutLevel = Controller._GlobalData.GetCutLevelInfo(world, level)!;
+        Fire(TFsmEventId.ToPrepareState);
+        Fire(TFsmEventId.ToPlayState);
+    }
+
     /// <summary>A full click (press, release a frame later) at the centre of a UI object, as a player's mouse.</summary>
     public void TapOn(GameObject target)
     {

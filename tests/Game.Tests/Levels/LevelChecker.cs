@@ -17,10 +17,17 @@ internal static class LevelChecker
 
     private static readonly Vector3 forward = new(0, 0, 1);
 
-    public sealed record Tap(int Op, Vector3 Corner, double Width);
+    /// <summary>A tap: its operation, the middle of its framed tile, the tile size and that tile's place in the level's tiles.</summary>
+    public sealed record Tap(int Op, Vector3 Corner, double Width, int TileIndex = -1);
 
-    /// <summary>One laid level: its tiles in laying order (start circle excluded), its end tile and its taps.</summary>
-    public sealed record LaidLevel(LevelInfo Info, List<Vector3> Tiles, Vector3 EndTile, List<Tap> Taps, List<string> Faults);
+    /// <summary>
+    /// One laid level: its tiles in laying order (start circle excluded) with the segment number of each (the start
+    /// is segment 1), its end tile and its taps.
+    /// </summary>
+    public sealed record LaidLevel(LevelInfo Info, List<Vector3> Tiles, Vector3 EndTile, List<Tap> Taps, List<string> Faults)
+    {
+        public List<int> TileSegments { get; init; } = [];
+    }
 
     public static IEnumerable<LaidLevel> Lay(IReadOnlyList<LevelInfo> levels, Func<int, LevelConfigInfo> tuning)
     {
@@ -36,20 +43,23 @@ internal static class LevelChecker
     {
         var faults = new List<string>();
         var tiles = new List<Vector3>();
+        var segments = new List<int>();
         var taps = new List<Tap>();
         var w = level.mapWidth;
         var heading = forward;
         var count = level.opty.Count;
         var pos = next;
 
-        void Tile(Vector3 d) { pos += d * w; tiles.Add(pos); }
+        var segment = 0;
+        void Tile(Vector3 d) { pos += d * w; tiles.Add(pos); segments.Add(segment); }
 
         for (var i = 0; i < count; i++)
         {
             var op = level.opty[i];
             var len = level.optyLen[i];
             var framed = i + 1 < count;
-            if (i > 0) taps.Add(new Tap(op, tiles[^1], w));
+            segment = i + 1;
+            if (i > 0) taps.Add(new Tap(op, tiles[^1], w, tiles.Count - 1));
             switch (op)
             {
                 case (int)DirType.Start:
@@ -79,7 +89,7 @@ internal static class LevelChecker
         pos += heading * w;
         var end = pos;
         next = pos + heading + new Vector3(0, 0, 0.5f);
-        return new LaidLevel(level, tiles, end, taps, faults);
+        return new LaidLevel(level, tiles, end, taps, faults) { TileSegments = segments };
     }
 
     /// <summary>Left of +z is -x, left of -x is -z: a quarter turn in the plane; right is the opposite.</summary>

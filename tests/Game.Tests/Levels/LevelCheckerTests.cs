@@ -173,7 +173,8 @@ public class LevelCheckerTests : IDisposable
             {
                 var level = world[row.levelIndex - 1];
                 if (row.max_speed < level.animalSpeed) faults.Add($"{Name(level)}: speed cap below its speed");
-                if (row.tile_gen_bool > 0 && row.tile_gen_distance * level.mapWidth / row.max_speed < 0.6)
+                // The rise takes half a second; then the tile stands in view a second before the runner reaches it.
+                if (row.tile_gen_bool > 0 && row.tile_gen_distance * level.mapWidth / row.max_speed < 1.5)
                     faults.Add($"{Name(level)}: hidden tiles rise too late");
             }
         }

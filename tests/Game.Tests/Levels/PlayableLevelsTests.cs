@@ -143,6 +143,44 @@ public class PlayableLevelsTests
         Assert.Equal(2, GameController.CutLevelIndex);
     }
 
+    [Fact]
+    public void AtBothHaltsTheTutorialsWordsStandOnTheirPanelClearOfTheRunnerAndTheTilesAhead()
+    {
+        using var flow = new GameFlowHarness(frameTime: 1f / 60f, _ => Screen.SetSize(540, 960));
+        var laid = StartTutorial(flow);
+        var runner = PlayerController.Ins!;
+        var hud = global::UI.InGameBoard.Ins!;
+        var panel = (RectTransform)hud.tutorialPanel.transform;
+        var camera = Camera.main!;
+        var halts = 0;
+        for (var frame = 0; frame < 60 * 30 && halts < 2; frame++)
+        {
+            if (runner.speed_run <= 0f && !runner.is_in_tutorial && hud.finger.gameObject.activeSelf)
+            {
+                Assert.True(hud.tutorialPanel.activeInHierarchy && hud.tutorialText.gameObject.activeInHierarchy);
+                Assert.Same(panel, hud.tutorialText.transform.parent);
+                var covered = new List<string>();
+                void Check(string what, Vector3 world)
+                {
+                    var p = camera.WorldToScreenPoint(world);
+                    if (p.Z > 0 && RectTransformUtility.RectangleContainsScreenPoint(panel, new Vector2(p.X, p.Y), null)) covered.Add($"{what} at {p}");
+                }
+                Check("runner", runner.transform.position);
+                // Every tile ahead, up the screen to its top.
+                var tiles = laid[0].Tiles;
+                var from = tiles.FindIndex(t => Vector3.Distance(t, laid[0].Taps[halts].Corner) < 0.01f);
+                for (var i = from; i < tiles.Count; i++) Check($"tile {i}", tiles[i]);
+                Assert.Empty(covered);
+                halts++;
+                flow.Game.PressKey(KeyCode.Space);
+                flow.Game.Step(2);
+                continue;
+            }
+            flow.Game.Step();
+        }
+        Assert.Equal(2, halts);
+    }
+
     private static float Ahead(PlayerController runner, LevelChecker.Tap tap)
         => Vector3.Dot(tap.Corner - runner.transform.position, runner.transform.forward);
 }

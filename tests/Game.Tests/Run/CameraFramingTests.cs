@@ -31,12 +31,7 @@ public class CameraFramingTests
         const float dt = 1f / 60f;
         using var flow = new GameFlowHarness(frameTime: dt, _ => Screen.SetSize(width, height));
         var data = flow.Controller._GlobalData;
-        GameController.CutWorldIndex = world;
-        GameController.CutLevelIndex = first;
-        GameController.CutWorleEnum = UnLockCon.lastLevel1 + (world - 1);
-        GameController.CutLevel = data.GetCutLevelInfo(world, first)!;
-        flow.Fire(TFsmEventId.ToPrepareState);
-        flow.Fire(TFsmEventId.ToPlayState);
+        flow.StartRun(world, first);
 
         var run = Enumerable.Range(first, levels + 1).Select(l => data.GetCutLevelInfo(world, l)!).ToList();
         var taps = LevelChecker.Lay(run, ModConfig.Ins!.GetCutLevelInfo).Take(levels).SelectMany(l => l.Taps).ToList();

@@ -75,39 +75,17 @@ internal sealed class RunHarness : IDisposable
     public static Vector3 Pos(CubeBlock b) => b.targetPos;
 
     /// <summary>
-    /// Plays like a careful player: taps as the runner reaches the middle of the next framed tile ahead, or at
-    /// once when the tutorial has brought it to a halt. Runs until <paramref name="until"/> holds or the frames run out.
+    /// Plays like a player who keeps exact time (the game's own autoplayer): taps when the runner is due at the
+    /// next operation's spot, or at once when the tutorial has brought it to a halt. Runs until
+    /// <paramref name="until"/> holds or the frames run out.
     /// </summary>
     public bool AutoPlay(Func<bool> until, int maxFrames = 6000)
     {
-        CubeBlock? aim = null;
-        CubeBlock? done = null;
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (until()) return true;
-            var runner = PlayerController.Ins;
-            if (runner is null || !runner.Exists()) return until();
-            if (runner.is_in_tutorial) { Game.Step(); continue; } // held: taps would not count
-            aim ??= NextFramed(runner, done);
-            var halted = runner.speed_run <= 0f && runner.wait && runner.OpPointType.Count > 0;
-            if (aim is not null && (halted || Passed(runner, aim)))
-            {
-                Tap();
-                done = aim;
-                aim = null;
-                Game.Step();
-                Game.Step();
-                continue;
-            }
-            Game.Step();
-        }
-        return until();
+        autoPlayer ??= new GameObject("AutoPlayer").AddComponent<global::Game.AutoPlayer>();
+        return Game.StepUntil(until, maxFrames);
     }
 
-    private static bool Passed(PlayerController runner, CubeBlock tile) => global::Game.AutoPlayer.Reached(runner, tile);
-
-    /// <summary>The nearest framed tile ahead of the runner, along its heading.</summary>
-    private CubeBlock? NextFramed(PlayerController runner, CubeBlock? done) => global::Game.AutoPlayer.NextFramed(runner, done, Streams.levelCubeDict);
+    private global::Game.AutoPlayer? autoPlayer;
 
     public void Dispose() => Flow.Dispose();
 }

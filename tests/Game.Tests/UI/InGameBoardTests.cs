@@ -147,11 +147,11 @@ public class InGameBoardTests
         Assert.True(hud.finger.gameObject.activeSelf);
         hud.HideFinger_();
         Assert.False(hud.finger.gameObject.activeSelf);
-        Assert.True(hud.tutorialText.gameObject.activeSelf);
+        Assert.True(hud.tutorialText.gameObject.activeInHierarchy);
         hud.SetActiveFinger();
         hud.RealHideFinger();
         Assert.False(hud.finger.gameObject.activeSelf);
-        Assert.False(hud.tutorialText.gameObject.activeSelf);
+        Assert.False(hud.tutorialText.gameObject.activeInHierarchy);
         Assert.False(Tween.IsTweening(hud.finger));
     }
 

@@ -15,7 +15,7 @@ public sealed class CameraLens : Behaviour
     /// <summary>Degrees the lens looks above the point the aim looks at.</summary>
     public float tilt = 12f;
     /// <summary>How far, as a share of half the screen's width, the runner is moved away from the side it heads to.</summary>
-    public float lead = 0.3f;
+    public float lead = 0.25f;
     /// <summary>How quickly the pan follows a turn (per second; about a third of a second to settle).</summary>
     public float panRate = 6f;
     public FollowCamera? follow;

@@ -12,7 +12,7 @@ namespace Game;
 public static class CameraRig
 {
     /// <summary>The camera's resting place seen from the pivot, and the pivot's resting turn.</summary>
-    public static readonly Vector3 Offset = new(0f, 16f, -6f);
+    public static readonly Vector3 Offset = new(0f, 20f, -7.5f);
     public static readonly Vector3 PivotRotation = Vector3.Zero;
     /// <summary>Degrees the lens looks above the runner.</summary>
     public const float LensTilt = 12f;
@@ -26,9 +26,9 @@ public static class CameraRig
         var follow = pivot.AddComponent<FollowCamera>();
         follow.offset = Offset;
         follow.rot = PivotRotation;
-        // Turns come every few taps and add up within a level (the tuning alternates their sense level by level):
-        // small steps sway the view without swinging it off the path ahead.
-        follow.angle = 10f;
+        // Turns come every few taps and add up within a level and over the levels of a run (the tuning alternates
+        // their sense level by level): small steps sway the view without swinging it off the path ahead.
+        follow.angle = 6f;
         follow.rTime = 1f;
         follow.editMoveRate = 0.08f;
 

@@ -10,8 +10,11 @@ namespace Game.Widget;
 /// </summary>
 public class FollowCamera : Behaviour
 {
-    /// <summary>Field of view of the near (any type but 0) and far (type 0) settings.</summary>
-    public const float NearFieldOfView = 47f, FarFieldOfView = 54f;
+    /// <summary>
+    /// Field of view of the near (any type but 0) and far (type 0) settings. Wide, so that in the narrow portrait
+    /// window a row running across the screen shows over a second of running ahead at the top speed.
+    /// </summary>
+    public const float NearFieldOfView = 66f, FarFieldOfView = 70f;
     public const float PivotHeight = 0.5f;
 
     public Camera? Camera_self;

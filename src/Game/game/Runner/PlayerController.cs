@@ -111,7 +111,7 @@ public partial class PlayerController : Singleton<PlayerController>
         TakeLevel(level);
     }
 
-    private void TakeLevel(LevelInfo level)
+    internal void TakeLevel(LevelInfo level)
     {
         cutLevelConfig = ModConfig.Ins?.GetCutLevelInfo(level.levelIndex) ?? default;
         cutLevelInfo = level;

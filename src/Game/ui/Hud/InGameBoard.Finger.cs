@@ -18,8 +18,8 @@ public partial class InGameBoard
     {
         if (!this.Exists()) return;
         finger.gameObject.SetActive(true);
-        tutorialText.gameObject.SetActive(true);
-        tutorialText.transform.DOScale(Vector3.One, 0.25f);
+        tutorialPanel.SetActive(true);
+        tutorialPanel.transform.DOScale(Vector3.One, 0.25f);
         finger.localPosition = fingerPos;
         finger.DOKill();
         finger.DOLocalMove(Offset(HintReach), HintTime).SetLoops(-1, LoopType.Yoyo);
@@ -68,7 +68,7 @@ public partial class InGameBoard
         if (!this.Exists()) return;
         finger.DOKill();
         finger.gameObject.SetActive(false);
-        tutorialText.gameObject.SetActive(false);
+        tutorialPanel.SetActive(false);
     }
 
     private Vector3 Offset(float by) => new(fingerPos.X - by, fingerPos.Y - by, 0f);

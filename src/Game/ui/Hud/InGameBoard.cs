@@ -25,6 +25,8 @@ public partial class InGameBoard : UIBehaviour
     public Text count_down_text = null!;
     public GameObject count_down_block = null!;
     public Text tutorialText = null!;
+    /// <summary>The strip the tutorial's words stand on; shown and hidden with them.</summary>
+    public GameObject tutorialPanel = null!;
     public Transform finger = null!;
     public ChangeMapInfo changeMapInfo = null!;
     public Vector3 fingerPos;
