@@ -45,4 +45,16 @@ public class WorldFileParseBenchmarks
 
     [Benchmark(Description = "ours, from text")]
     public OurJToken? OursFromText() => OurJToken.Parse(text);
+
+    /// <summary>The parse with every node then reached once, as a reader of all the levels would.</summary>
+    [Benchmark(Description = "ours, from UTF-8, every node read")]
+    public int OursFromUtf8EveryNodeRead() => CountNodes(OurJToken.Parse(utf8)!);
+
+    private static int CountNodes(OurJToken node)
+    {
+        var nodes = 1;
+        if (node is Quillet.Data.Json.JCollection collection)
+            foreach (var child in collection) nodes += CountNodes(child);
+        return nodes;
+    }
 }

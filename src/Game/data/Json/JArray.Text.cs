@@ -22,13 +22,13 @@ public sealed partial class JArray
     {
         ArgumentNullException.ThrowIfNull(other);
         if (ReferenceEquals(other, this)) return this;
-        for (var i = 0; i < other.items.Count; i++)
+        for (var i = 0; i < other.Items.Count; i++)
         {
-            var incoming = other.items[i];
-            if (i >= items.Count) items.Add(incoming.Copy());
-            else if (items[i] is JObject mineObject && incoming is JObject incomingObject) mineObject.Merge(incomingObject);
-            else if (items[i] is JArray mineArray && incoming is JArray incomingArray) mineArray.Merge(incomingArray);
-            else items[i] = incoming.Copy();
+            var incoming = other.Items[i];
+            if (i >= Items.Count) Items.Add(incoming.Copy());
+            else if (Items[i] is JObject mineObject && incoming is JObject incomingObject) mineObject.Merge(incomingObject);
+            else if (Items[i] is JArray mineArray && incoming is JArray incomingArray) mineArray.Merge(incomingArray);
+            else Items[i] = incoming.Copy();
         }
         return this;
     }

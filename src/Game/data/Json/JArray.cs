@@ -7,38 +7,48 @@ namespace Quillet.Data.Json;
 /// <summary>
 /// JSON array. Indexes must lie in 0 … Count−1 (else <see cref="JIndexOutOfRangeException"/>); a text index
 /// must be a decimal number. Storing null stores a <see cref="JNull"/>. Elements keep whatever name they had.
+/// A parsed array of plain integers keeps them as numbers and makes their nodes the first time an element is
+/// asked for; counting, copying and printing it make none.
 /// </summary>
 public sealed partial class JArray : JCollection, IList<JToken>
 {
-    private readonly List<JToken> items;
+    private List<JToken>? made;
 
-    public JArray() => items = [];
+    // The elements of a parsed all-integer array until their nodes are made; never written to, so copies share it.
+    private readonly int[]? packed;
+
+    public JArray() => made = [];
 
     /// <summary>An array of <paramref name="values"/>, each converted by <see cref="JToken.Create"/>.</summary>
     public JArray(IEnumerable? values) : this() => AddRange(values);
 
-    internal JArray(int capacity) => items = new List<JToken>(capacity);
+    internal JArray(int capacity) => made = new List<JToken>(capacity);
+
+    private JArray(int[] packed) => this.packed = packed;
+
+    /// <summary>The element nodes, made from the packed integers on first use (one list, whichever thread wins).</summary>
+    private List<JToken> Items => made ?? MakeItems();
 
     public override JType Type => JType.Array;
 
-    public override int Count => items.Count;
+    public override int Count => made is { } list ? list.Count : packed!.Length;
 
     public bool IsReadOnly => false;
 
     /// <summary>The first element, or null when empty.</summary>
-    public JToken? First => items.Count > 0 ? items[0] : null;
+    public JToken? First => Items.Count > 0 ? Items[0] : null;
 
     /// <summary>The last element, or null when empty.</summary>
-    public JToken? Last => items.Count > 0 ? items[^1] : null;
+    public JToken? Last => Items.Count > 0 ? Items[^1] : null;
 
     [AllowNull]
     public override JToken this[int index]
     {
-        get => (uint)index < (uint)items.Count ? items[index] : throw new JIndexOutOfRangeException(this, index);
+        get => (uint)index < (uint)Items.Count ? Items[index] : throw new JIndexOutOfRangeException(this, index);
         set
         {
-            if ((uint)index >= (uint)items.Count) throw new JIndexOutOfRangeException(this, index);
-            items[index] = value ?? new JNull();
+            if ((uint)index >= (uint)Items.Count) throw new JIndexOutOfRangeException(this, index);
+            Items[index] = value ?? new JNull();
         }
     }
 
@@ -49,28 +59,28 @@ public sealed partial class JArray : JCollection, IList<JToken>
         set => this[ParseIndex(key, "Set[string]")] = value;
     }
 
-    public void Add(JToken? node) => items.Add(node ?? new JNull());
+    public void Add(JToken? node) => Items.Add(node ?? new JNull());
 
-    public void Insert(int index, JToken? node) => items.Insert(index, node ?? new JNull());
+    public void Insert(int index, JToken? node) => Items.Insert(index, node ?? new JNull());
 
     /// <summary>Adds each element converted by <see cref="JToken.Create"/>; a null sequence adds nothing.</summary>
     public void AddRange(IEnumerable? values)
     {
         if (values is null) return;
-        foreach (var value in values) items.Add(Create(value));
+        foreach (var value in values) Items.Add(Create(value));
     }
 
-    public int IndexOf(JToken item) => items.IndexOf(item);
+    public int IndexOf(JToken item) => Items.IndexOf(item);
 
-    public bool Contains(JToken item) => items.Contains(item);
+    public bool Contains(JToken item) => Items.Contains(item);
 
-    public bool Remove(JToken item) => items.Remove(item);
+    public bool Remove(JToken item) => Items.Remove(item);
 
-    public void RemoveAt(int index) => items.RemoveAt(index);
+    public void RemoveAt(int index) => Items.RemoveAt(index);
 
-    public void Clear() => items.Clear();
+    public void Clear() => Items.Clear();
 
-    public void CopyTo(JToken[] array, int arrayIndex) => items.CopyTo(array, arrayIndex);
+    public void CopyTo(JToken[] array, int arrayIndex) => Items.CopyTo(array, arrayIndex);
 
     public override JArray AsArray() => this;
     public override JArray? GetArray() => this;
@@ -78,15 +88,19 @@ public sealed partial class JArray : JCollection, IList<JToken>
 
     public override JArray Copy()
     {
-        var copy = new JArray(items.Count);
-        foreach (var item in items) copy.items.Add(item.Copy());
+        if (made is null) return new JArray(packed!);
+        var copy = new JArray(Items.Count);
+        foreach (var item in Items) copy.Items.Add(item.Copy());
         return copy;
     }
 
     public override void Write(JWriter writer)
     {
         writer.WriteStartArray();
-        foreach (var item in items) item.Write(writer);
+        if (made is { } list)
+            foreach (var item in list) item.Write(writer);
+        else
+            foreach (var value in packed!) writer.WriteValue(value);
         writer.WriteEndArray();
     }
 
@@ -109,31 +123,43 @@ public sealed partial class JArray : JCollection, IList<JToken>
     /// <summary>Each element converted in order; a null converter gives an empty list.</summary>
     public List<T> ToList<T>(Func<JToken, T>? convert)
     {
-        var list = new List<T>(convert is null ? 0 : items.Count);
+        var list = new List<T>(convert is null ? 0 : Count);
         if (convert is null) return list;
-        foreach (var item in items) list.Add(convert(item));
+        foreach (var item in Items) list.Add(convert(item));
         return list;
     }
 
     /// <summary>Each element converted in order; a null converter gives Count empty slots.</summary>
     public T[] ToArray<T>(Func<JToken, T>? convert)
     {
-        var result = new T[items.Count];
+        var result = new T[Count];
         if (convert is null) return result;
-        for (var i = 0; i < result.Length; i++) result[i] = convert(items[i]);
+        for (var i = 0; i < result.Length; i++) result[i] = convert(Items[i]);
         return result;
     }
 
-    public List<JToken>.Enumerator GetEnumerator() => items.GetEnumerator();
+    public List<JToken>.Enumerator GetEnumerator() => Items.GetEnumerator();
 
-    protected override IEnumerator<JToken> EnumerateNodes() => items.GetEnumerator();
+    protected override IEnumerator<JToken> EnumerateNodes() => Items.GetEnumerator();
 
     /// <summary>An array of the parsed elements, made at its final size.</summary>
     internal static JArray FromParsed(ReadOnlySpan<JToken> elements)
     {
         var array = new JArray(elements.Length);
-        array.items.AddRange(elements);
+        array.made!.AddRange(elements);
         return array;
+    }
+
+    /// <summary>A parsed array whose elements are all 32-bit integers; their nodes wait until first asked for.</summary>
+    internal static JArray FromParsedIntegers(ReadOnlySpan<int> elements)
+        => new(elements.IsEmpty ? [] : elements.ToArray());
+
+    private List<JToken> MakeItems()
+    {
+        var values = packed!;
+        var list = new List<JToken>(values.Length);
+        foreach (var value in values) list.Add(new JInt(value));
+        return Interlocked.CompareExchange(ref made, list, null) ?? list;
     }
 
     private int ParseIndex(string key, string operation)

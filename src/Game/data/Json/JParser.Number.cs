@@ -9,8 +9,15 @@ internal ref partial struct JParser
 
     private const long ExactFloatMantissa = 1 << 24;
 
-    private JToken ParseNumber()
+    private JToken ParseNumber() => ReadNumber(out var integer) ?? IntegerNode(integer);
+
+    private static JToken IntegerNode(long value)
+        => value is >= int.MinValue and <= int.MaxValue ? new JInt((int)value) : new JLong(value);
+
+    /// <summary>The node of a real number, or null for an integer, which is given in <paramref name="integer"/>.</summary>
+    private JToken? ReadNumber(out long integer)
     {
+        integer = 0;
         var start = pos;
         var negative = text[pos] == '-';
         if (negative) pos++;
@@ -65,7 +72,8 @@ internal ref partial struct JParser
         if (digits > 18 && !long.TryParse(span, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out mantissa))
             throw Error("Integer is outside the 64-bit range", start);
         if (digits <= 18 && negative) mantissa = -mantissa;
-        return mantissa is >= int.MinValue and <= int.MaxValue ? new JInt((int)mantissa) : new JLong(mantissa);
+        integer = mantissa;
+        return null;
     }
 
     private static JToken RealNode(ReadOnlySpan<byte> span)

@@ -130,14 +130,30 @@ internal ref partial struct JParser
         {
             pos++;
             depth--;
-            return new JArray();
+            return JArray.FromParsedIntegers([]);
         }
         var first = stack.Count;
+        var integersOnly = true;
         while (true)
         {
-            stack.Push(null, ParseValue());
-            SkipSpaceInside("an array");
             var c = text[pos];
+            if (c == '-' || IsDigit(c))
+            {
+                var real = ReadNumber(out var integer);
+                if (real is null && integer is >= int.MinValue and <= int.MaxValue) stack.PushInteger((int)integer);
+                else
+                {
+                    stack.Push(null, real ?? IntegerNode(integer));
+                    integersOnly = false;
+                }
+            }
+            else
+            {
+                stack.Push(null, ParseValue());
+                integersOnly = false;
+            }
+            SkipSpaceInside("an array");
+            c = text[pos];
             if (c == ',')
             {
                 pos++;
@@ -149,7 +165,7 @@ internal ref partial struct JParser
         }
         pos++;
         depth--;
-        var array = JArray.FromParsed(stack.ValuesFrom(first));
+        var array = integersOnly ? JArray.FromParsedIntegers(stack.IntegersFrom(first)) : JArray.FromParsed(stack.ValuesFrom(first));
         stack.PopTo(first);
         return array;
     }
