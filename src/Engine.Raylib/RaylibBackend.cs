@@ -74,7 +74,6 @@ public sealed partial class RaylibBackend : IBackend
 
     public void Initialize(HostOptions options)
     {
-        NativeHeap.ReturnLargeBlocks();
         // raylib crashes, rather than failing, when it cannot reach the X display; check first.
         using (var display = OperatingSystem.IsLinux() ? X11Display.TryConnect() : null)
         {
