@@ -10,7 +10,8 @@ namespace Engine.RaylibBackend;
 /// screen pixels with y up; raylib's screen has y down, so y and the texture v are flipped here. Made with
 /// <c>behindScene</c> it draws the backdrop list instead (screen-space-camera canvases), set as the window's
 /// <see cref="RaylibBackend.Backdrop"/>. Runs of opaque triangles (an opaque texture, full-alpha colours) draw with
-/// blending off, which looks the same and spares the software rasteriser reading back every pixel they cover.
+/// blending off, and quads over the whole screen without multisampling: both look the same and spare a software
+/// rasteriser work on every pixel they cover.
 /// </summary>
 public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
 {
@@ -57,6 +58,8 @@ public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
         var clip = default(Rect);
         var greyOn = false;
         var blendOff = false;
+        var singleSample = false;
+        var screenWidth = Raylib.GetScreenWidth();
         for (var i = 0; i < list.CommandCount; i++)
         {
             var cmd = list[i];
@@ -69,6 +72,14 @@ public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
                 if (opaque) Rlgl.DisableColorBlend();
                 else Rlgl.EnableColorBlend();
                 blendOff = opaque;
+            }
+            // A quad over the whole screen has no edge on it to smooth.
+            var whole = cmd.Kind == UIDrawKind.Mesh && !cmd.HasClip && ScreenQuad.Covers(list.VerticesOf(cmd), screenWidth, (int)h);
+            if (whole != singleSample)
+            {
+                if (whole) Multisampling.Suspend();
+                else Multisampling.Resume();
+                singleSample = whole;
             }
             if (cmd.HasClip != clipped || (cmd.HasClip && cmd.Clip != clip))
             {
@@ -95,6 +106,7 @@ public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         if (blendOff) Rlgl.EnableColorBlend();
+        if (singleSample) Multisampling.Resume();
         if (greyOn) Raylib.EndShaderMode();
         if (clipped) Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
