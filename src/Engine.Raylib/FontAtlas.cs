@@ -113,6 +113,12 @@ public sealed unsafe class FontAtlas : IDisposable
 
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(merged, &recs, count, tallest, Padding, 1);
+        // Each glyph's own picture is now in the atlas; only its metrics are used from here on.
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(merged[i].Image);
+            merged[i].Image = default;
+        }
         // Mipmaps keep small text smooth when it is drawn from a larger atlas. They are made here and uploaded
         // with the atlas: asking the GL to make them costs a software renderer (Mesa's, under Xvfb) about
         // 0.1 s the first time, on the way to the first menu frame.

@@ -8,6 +8,9 @@ public interface IOverlayRenderer
 {
     int Order { get; }
     void Draw();
+
+    /// <summary>True when what it draws next fills the screen with opaque pixels (a backdrop then needs no colour clear).</summary>
+    bool CoversScreen() => false;
 }
 
 /// <summary>

@@ -9,7 +9,9 @@ namespace Engine.RaylibBackend;
 /// fonts, each clipped by its scissor rectangle, and grey commands through a greyscale shader. The list is in
 /// screen pixels with y up; raylib's screen has y down, so y and the texture v are flipped here. Made with
 /// <c>behindScene</c> it draws the backdrop list instead (screen-space-camera canvases), set as the window's
-/// <see cref="RaylibBackend.Backdrop"/>.
+/// <see cref="RaylibBackend.Backdrop"/>. Runs of opaque triangles (an opaque texture, full-alpha colours) draw with
+/// blending off, and quads over the whole screen without multisampling: both look the same and spare a software
+/// rasteriser work on every pixel they cover.
 /// </summary>
 public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
 {
@@ -55,9 +57,30 @@ public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
         var clipped = false;
         var clip = default(Rect);
         var greyOn = false;
+        var blendOff = false;
+        var singleSample = false;
+        var screenWidth = Raylib.GetScreenWidth();
         for (var i = 0; i < list.CommandCount; i++)
         {
             var cmd = list[i];
+            var opaqueTexture = false;
+            var tex = cmd.Kind == UIDrawKind.Mesh ? window.Textures.Get(cmd.Texture, out opaqueTexture) : default;
+            var opaque = opaqueTexture && AllOpaque(list.VerticesOf(cmd));
+            if (opaque != blendOff)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (opaque) Rlgl.DisableColorBlend();
+                else Rlgl.EnableColorBlend();
+                blendOff = opaque;
+            }
+            // A quad over the whole screen has no edge on it to smooth.
+            var whole = cmd.Kind == UIDrawKind.Mesh && !cmd.HasClip && ScreenQuad.Covers(list.VerticesOf(cmd), screenWidth, (int)h);
+            if (whole != singleSample)
+            {
+                if (whole) Multisampling.Suspend();
+                else Multisampling.Resume();
+                singleSample = whole;
+            }
             if (cmd.HasClip != clipped || (cmd.HasClip && cmd.Clip != clip))
             {
                 Rlgl.DrawRenderBatchActive();
@@ -77,11 +100,13 @@ public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
                 if (greyOn) Raylib.EndShaderMode();
                 greyOn = cmd.Grey && GreyShader() is { } shader && BeginGrey(shader);
             }
-            if (cmd.Kind == UIDrawKind.Mesh) DrawMesh(list, cmd, h);
+            if (cmd.Kind == UIDrawKind.Mesh) DrawMesh(list.VerticesOf(cmd), tex, h);
             else if (cmd.Text is { } text)
                 window.Fonts.DrawText(cmd.Font, text, new Vector2(cmd.Position.X, h - cmd.Position.Y), cmd.FontSize, cmd.Color);
         }
         Rlgl.DrawRenderBatchActive();
+        if (blendOff) Rlgl.EnableColorBlend();
+        if (singleSample) Multisampling.Resume();
         if (greyOn) Raylib.EndShaderMode();
         if (clipped) Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
@@ -94,10 +119,31 @@ public sealed class RaylibCanvasRenderer : IOverlayRenderer, IDisposable
         return true;
     }
 
-    private void DrawMesh(UIDrawList list, in UIDrawCommand cmd, float h)
+    private static bool AllOpaque(ReadOnlySpan<UIVertex> verts)
     {
+        for (var i = 0; i < verts.Length; i++)
+            if (RaylibSpace.ToRaylib(verts[i].color).A != 255) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// True when the backdrop list starts with one opaque quad over the whole screen, so clearing the screen's
+    /// colour before it would be wasted.
+    /// </summary>
+    public bool CoversScreen()
+    {
+        if (!behindScene || CanvasSystem.Current is not { } system) return false;
+        var list = system.BackdropList;
+        if (list.CommandCount == 0) return false;
+        var cmd = list[0];
+        if (cmd.Kind != UIDrawKind.Mesh || cmd.HasClip || cmd.VertexCount != 6) return false;
+        window.Textures.Get(cmd.Texture, out var opaqueTexture);
         var verts = list.VerticesOf(cmd);
-        var tex = window.Textures.Get(cmd.Texture);
+        return opaqueTexture && AllOpaque(verts) && ScreenQuad.Covers(verts, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static void DrawMesh(ReadOnlySpan<UIVertex> verts, Rl.Texture2D tex, float h)
+    {
         Rlgl.SetTexture(tex.Id);
         // Triangles go out as quads with the last corner repeated, as raylib's own shapes do: starting a
         // batch in another mode would drop the texture just set.

@@ -5,11 +5,12 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// GPU copies of engine textures: PNG bytes are decoded by raylib, raw pixels (rows bottom-up) are flipped to
-/// raylib's top-down rows. A texture is uploaded again when its version changes.
+/// raylib's top-down rows. A texture is uploaded again when its version changes. Each upload notes whether every
+/// pixel is opaque, so drawers can leave blending off for it (the software rasteriser then skips reading back).
 /// </summary>
 public sealed unsafe class RaylibTextures : IDisposable
 {
-    private readonly Dictionary<Texture2D, (Rl.Texture2D gpu, int version)> cache = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, (Rl.Texture2D gpu, int version, bool opaque)> cache = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> gone = new();
     private byte[] flipBuffer = [];
     private Rl.Texture2D white;
@@ -30,20 +31,31 @@ public sealed unsafe class RaylibTextures : IDisposable
     }
 
     /// <summary>The GPU texture for an engine texture (the white texture for null or one that cannot be decoded).</summary>
-    public Rl.Texture2D Get(Texture2D? texture)
+    public Rl.Texture2D Get(Texture2D? texture) => Get(texture, out _);
+
+    /// <summary>As <see cref="Get(Texture2D?)"/>, and whether every pixel of it has full alpha (the white texture does).</summary>
+    public Rl.Texture2D Get(Texture2D? texture, out bool opaque)
     {
+        opaque = true;
         if (texture is null || texture.IsDestroyed) return White;
-        if (cache.TryGetValue(texture, out var entry) && entry.version == texture.Version) return entry.gpu.Id != 0 ? entry.gpu : White;
-        var gpu = Upload(texture, entry.gpu);
-        cache[texture] = (gpu, texture.Version);
-        return gpu.Id != 0 ? gpu : White;
+        if (!cache.TryGetValue(texture, out var entry) || entry.version != texture.Version)
+        {
+            var gpu = Upload(texture, entry.gpu, out var uploadedOpaque);
+            entry = (gpu, texture.Version, uploadedOpaque || gpu.Id == 0);
+            cache[texture] = entry;
+        }
+        if (entry.gpu.Id == 0) return White;
+        opaque = entry.opaque;
+        return entry.gpu;
     }
 
-    private Rl.Texture2D Upload(Texture2D texture, Rl.Texture2D previous)
+    private Rl.Texture2D Upload(Texture2D texture, Rl.Texture2D previous, out bool opaque)
     {
         Rl.Texture2D gpu;
+        opaque = false;
         if (texture.RawPixels is { } raw)
         {
+            opaque = AllOpaque(raw.AsSpan(0, Math.Min(raw.Length, texture.width * texture.height * 4)));
             var rowBytes = texture.width * 4;
             if (flipBuffer.Length < raw.Length) flipBuffer = new byte[raw.Length];
             for (var y = 0; y < texture.height; y++)
@@ -69,6 +81,8 @@ public sealed unsafe class RaylibTextures : IDisposable
                 Debug.LogWarning($"Texture '{texture.name}' could not be decoded.");
                 return default;
             }
+            opaque = img.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale
+                || (img.Format == PixelFormat.UncompressedR8G8B8A8 && AllOpaque(new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4)));
             gpu = Raylib.LoadTextureFromImage(img);
             Raylib.UnloadImage(img);
         }
@@ -82,6 +96,13 @@ public sealed unsafe class RaylibTextures : IDisposable
             _ => TextureFilter.Bilinear,
         });
         return gpu;
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     /// <summary>Frees the GPU copies of destroyed textures.</summary>

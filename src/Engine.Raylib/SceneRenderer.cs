@@ -6,7 +6,9 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The 3D pass: every enabled camera in ascending depth; opaque meshes, then see-through meshes far to
-/// near, then world renderers, then world-space text. Lighting is the first directional light (or a soft
+/// near, then world renderers, then world-space text. Opaque meshes with opaque textures draw with blending off,
+/// and a backdrop that covers the screen is not cleared under: the same pixels for less work in a software
+/// rasteriser. Lighting is the first directional light (or a soft
 /// default) plus the scene's hemisphere ambient.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -48,17 +50,32 @@ internal sealed class SceneRenderer : IDisposable
         cameras.Sort(byDepth);
         if (cameras.Count == 0)
         {
-            Raylib.ClearBackground(emptyColour);
+            Clear(emptyColour, backdrop);
             DrawBackdrop(backdrop);
         }
         for (var i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            if (i == 0 || cam.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
+            if (i == 0) Clear(RaylibSpace.ToRaylib(cam.backgroundColor with { a = 1f }), backdrop);
+            else if (cam.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
                 Raylib.ClearBackground(RaylibSpace.ToRaylib(cam.backgroundColor with { a = 1f }));
             if (i == 0) DrawBackdrop(backdrop);
             DrawCamera(cam);
         }
+    }
+
+    /// <summary>The frame's first clear; only depth when the backdrop paints every pixel anyway.</summary>
+    private static void Clear(Rl.Color colour, IOverlayRenderer? backdrop)
+    {
+        if (backdrop?.CoversScreen() != true)
+        {
+            Raylib.ClearBackground(colour);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static void DrawBackdrop(IOverlayRenderer? backdrop)
@@ -129,6 +146,7 @@ internal sealed class SceneRenderer : IDisposable
         transparent.Clear();
         texts.Clear();
         var list = Renderer.ActiveRenderers;
+        bool? blendOff = false;
         for (var i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -141,22 +159,40 @@ internal sealed class SceneRenderer : IDisposable
                 transparent.Add((Vector3.DistanceSquared(RaylibSpace.ToRaylib(mr.transform.position), eye), mr));
                 continue;
             }
-            DrawOne(mr, material);
+            DrawOne(mr, material, ref blendOff);
         }
+        if (blendOff == true) Rlgl.EnableColorBlend();
         if (transparent.Count == 0) return;
         transparent.Sort(farToNear);
+        bool? keepBlending = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < transparent.Count; i++) DrawOne(transparent[i].renderer, transparent[i].renderer.sharedMaterial);
+        for (var i = 0; i < transparent.Count; i++) DrawOne(transparent[i].renderer, transparent[i].renderer.sharedMaterial, ref keepBlending);
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawOne(MeshRenderer r, Material? material)
+    /// <summary>
+    /// Draws one mesh. <paramref name="blendOff"/> says whether blending is off now; when it is not null, blending
+    /// is switched off for an opaque mesh (full-alpha colour and texture, which blending would leave as it is) and
+    /// back on for any other. Null keeps blending on.
+    /// </summary>
+    private void DrawOne(MeshRenderer r, Material? material, ref bool? blendOff)
     {
         var mesh = r.Mesh;
         if (mesh is null || !meshes.TryGet(mesh, out var gpu)) return;
+        var texture = textures.Get(material?.mainTexture, out var opaqueTexture);
+        if (blendOff is { } off)
+        {
+            var opaque = opaqueTexture && RaylibSpace.ToRaylib(material?.color ?? Color.White).A == 255;
+            if (opaque != off)
+            {
+                if (opaque) Rlgl.DisableColorBlend();
+                else Rlgl.EnableColorBlend();
+                blendOff = opaque;
+            }
+        }
         var model = RaylibSpace.ModelMatrix(r.transform.localToWorldMatrix);
-        shader.Draw(gpu, material, textures.Get(material?.mainTexture), model);
+        shader.Draw(gpu, material, texture, model);
     }
 
     public void Dispose() => shader.Dispose();
