@@ -15,8 +15,23 @@ public class PageLabel : Behaviour
 
     private int shownPage = -1, shownCount = -1;
 
+    // A fling passes many pages a second: each page's label is made once and kept, for the language and page
+    // count it was made with.
+    private static string?[] labels = [];
+    private static string? labelsTemplate;
+
     /// <summary>The label of page <paramref name="page"/> (from 1) of <paramref name="count"/>, in the current language.</summary>
-    public static string TextOf(int page, int count) => LocalizedUtil.T(LString.LevelChooseDialog_Page, page, count);
+    public static string TextOf(int page, int count)
+    {
+        var template = LocalizedUtil.T(LString.LevelChooseDialog_Page);
+        if (!ReferenceEquals(template, labelsTemplate) || labels.Length != count + 1)
+        {
+            labels = new string?[count + 1];
+            labelsTemplate = template;
+        }
+        if ((uint)page >= (uint)labels.Length) return LocalizedUtil.T(LString.LevelChooseDialog_Page, page, count);
+        return labels[page] ??= LocalizedUtil.T(LString.LevelChooseDialog_Page, page, count);
+    }
 
     protected override void Update() => Refresh();
 

@@ -44,19 +44,30 @@ public partial class FocusManager
             var root = current.Root.Exists() ? current.Root : null;
             var layer = root?.RootLayer ?? 0;
             if (layer != 0) return ItemsOfLayer(layer);
-            List<FocusItem>? items = null;
+            rootScratch.Clear();
             foreach (var c in Containers)
-                if (ReferenceEquals(c.Root, root)) (items ??= new()).AddRange(c.Items);
-            return items;
+                if (ReferenceEquals(c.Root, root)) rootScratch.AddRange(c.Items);
+            return rootScratch.Count > 0 ? rootScratch : null;
         }
     }
 
+    // The lists handed out above are filled afresh on every call (callers use them at once), so choosing a
+    // focus while a list recycles its cells allocates nothing.
+    private readonly List<FocusItem> rootScratch = new(32), layerScratch = new(32);
+
     private List<FocusItem>? ItemsOfLayer(int layer)
     {
-        List<FocusItem>? items = null;
+        layerScratch.Clear();
         foreach (var c in Containers)
-            if (Layer(c) == layer) (items ??= new()).AddRange(c.Items);
-        return items;
+            if (Layer(c) == layer) layerScratch.AddRange(c.Items);
+        return layerScratch.Count > 0 ? layerScratch : null;
+    }
+
+    private FocusItem? MarkedFirst(List<FocusItem> items)
+    {
+        foreach (var i in items)
+            if (i.IsActive && (i.FirstFocus || (FirstFocusItems.Count > 0 && FirstFocusItems.Contains(i.EncodeString)))) return i;
+        return null;
     }
 
     private void ChooseFirstFocus()
@@ -67,7 +78,7 @@ public partial class FocusManager
         {
             chosen = items.Find(static i => i.IsActive && i.ForceFirstFocus);
             if (chosen is null && CurrentFocusItem is not null && items.Contains(CurrentFocusItem)) chosen = CurrentFocusItem;
-            chosen ??= items.Find(i => i.IsActive && (i.FirstFocus || FirstFocusItems.Contains(i.EncodeString))) ?? items[0];
+            chosen ??= MarkedFirst(items) ?? items[0];
         }
         if (chosen is not null) chosen.UseLerpEffect = false;
         Focus(chosen);
