@@ -27,6 +27,9 @@ public class LevelChooserFlingBenchmark
     {
         Debug.ConsoleEnabled = false;
         game = new HeadlessGame();
+        // The chooser's texts come from the language tables, as in the game (a missing key logs every time it is read).
+        Quillet.Localization.Localization.Init(Quillet.Localization.LanguageEnum.en);
+        global::Game.LString.Load_UIPrefabText();
         var canvas = Ui.Canvas("Canvas");
         var dialog = new UINode(LevelChooseTemplate.Build());
         canvas.Child(dialog);
