@@ -67,6 +67,28 @@ public class GemTests
     }
 
     [Fact]
+    public void AGemSwitchedOffMidRiseGivesItsSparkleBackForTheNextOne()
+    {
+        using var run = new RunHarness();
+        var fxPool = FxPool.Ins!;
+        int SparklesOut() => fxPool.GetComponentsInChildren<Transform>().Count(t => t.name.StartsWith("fx_gem", StringComparison.Ordinal));
+        var first = Gem(Vector3.Zero);
+        RunnerAt(Vector3.Zero);
+        run.Game.Step();
+        Assert.Equal(1, SparklesOut());
+        // The run ends before the gem has risen away: its tile goes back to the pool.
+        first.gameObject.SetActive(false);
+        Assert.Equal(0, SparklesOut());
+        Gem(new Vector3(20, 0, 0));
+        RunnerAt(new Vector3(20, 0, 0));
+        run.Game.Step();
+        Assert.Equal(1, SparklesOut());
+        // and it is the same sparkle, not a new one.
+        var made = Enumerable.Range(0, fxPool.transform.childCount).Count(i => fxPool.transform.GetChild(i).name.StartsWith("fx_gem", StringComparison.Ordinal));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void OnlyTheRunnerCollects()
     {
         using var run = new RunHarness();

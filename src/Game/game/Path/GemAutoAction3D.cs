@@ -75,9 +75,18 @@ public class GemAutoAction3D : Behaviour
         }
         collecting = false;
         if (child is not null) child.transform.localPosition = modelHome;
-        if (spawnedFx is not null && spawnedFx.Exists() && FxPool.Ins is { } pool) pool.Despawn(spawnedFx);
-        spawnedFx = null;
+        ReturnSparkle();
         gameObject.SetActive(false);
+    }
+
+    // A tile pooled mid-rise (the run ended, or the path dropped behind) must still give its sparkle back,
+    // or the sparkle stays out and the pool makes a new one on the next run.
+    protected override void OnDisable() => ReturnSparkle();
+
+    private void ReturnSparkle()
+    {
+        if (spawnedFx is not null && spawnedFx.Exists() && FxPool.Ins is { } pool && pool.Exists()) pool.Despawn(spawnedFx);
+        spawnedFx = null;
     }
 
     protected override void OnTriggerEnter(Collider other)
