@@ -5,7 +5,8 @@ using Engine.Hosting;
 using Engine.RaylibBackend;
 using Game;
 
-StartupWarmup.Begin(); // first: the platform's one-time set-up runs beside the main thread
+SoftwareRasterizer.CapThreads(); // before any other thread reads the environment
+StartupWarmup.Begin(); // the platform's one-time set-up runs beside the main thread
 var (options, error) = CommandLine.Parse(args);
 if (options is null)
 {
