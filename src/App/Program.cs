@@ -5,8 +5,6 @@ using Engine.Hosting;
 using Engine.RaylibBackend;
 using Game;
 
-SoftwareRasterizer.CapThreads(); // before any other thread reads the environment
-StartupWarmup.Begin(); // the platform's one-time set-up runs beside the main thread
 var (options, error) = CommandLine.Parse(args);
 if (options is null)
 {
@@ -20,6 +18,8 @@ if (options.ShowHelp)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (!options.Headless) SoftwareRasterizer.CapThreads(); // before any other thread reads the environment
+StartupWarmup.Begin(); // the platform's one-time set-up runs beside the main thread
 
 AppOptions.Current = options;
 if (options.DataDir is { } dataDir)
