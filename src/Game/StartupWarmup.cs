@@ -6,8 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The platform services start-up needs each cost milliseconds on their first use (the crypto library the
-/// saved values are hashed and enciphered with, the JSON reader and writer of the preferences, the culture
-/// and time-zone data). Begun first thing in the process, a background thread pays those one-time costs
+/// saved values are hashed and enciphered with, the JSON reader and writer of the preferences, the saved
+/// records' serializers, the culture and time-zone data). Begun first thing in the process, a background thread pays those one-time costs
 /// while the main thread opens the log, the window and the fonts; the main thread then finds them ready, or
 /// waits inside the runtime for the part still under way. It touches no game state, and a failure here only
 /// leaves the cost to the first real use.
@@ -41,13 +41,15 @@ public static class StartupWarmup
             doc.WriteTo(writer);
         });
         Try(static () => string.Compare("a", "b", CultureInfo.CurrentCulture, CompareOptions.None));
+        Try(SavedRecordTypes.Warm);
         Try(static () => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow));
     }
 
     private static void Try(Action step)
     {
         try { step(); }
-        catch (Exception e) when (e is CryptographicException or PlatformNotSupportedException or JsonException or TimeZoneNotFoundException or InvalidTimeZoneException)
+        catch (Exception e) when (e is CryptographicException or PlatformNotSupportedException or JsonException or TimeZoneNotFoundException
+            or InvalidTimeZoneException or NotSupportedException or InvalidOperationException)
         {
             // The first real use pays the cost, and reports its own failure.
         }

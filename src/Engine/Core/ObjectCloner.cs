@@ -136,6 +136,11 @@ internal static class ObjectCloner
         return def == typeof(Dictionary<,>) || def == typeof(HashSet<>) || def == typeof(Queue<>);
     }
 
+    // The memberwise copy already holds every number, vector and string; only fields that may hold an object
+    // of the tree, a collection or a value to copy are read back (reading a field boxes a value type).
+    private static bool MayNeedRemap(Type t)
+        => t != typeof(string) && (!t.IsValueType || typeof(ICopyOnInstantiate).IsAssignableFrom(t));
+
     private static FieldInfo[] FieldsOf(Type type)
     {
         lock (fieldCache)
@@ -144,7 +149,7 @@ internal static class ObjectCloner
             var list = new List<FieldInfo>();
             for (var t = type; t is not null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(EngineObject); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly || !f.FieldType.IsValueType) list.Add(f);
+                    if (MayNeedRemap(f.FieldType)) list.Add(f);
             cached = list.ToArray();
             fieldCache[type] = cached;
             return cached;

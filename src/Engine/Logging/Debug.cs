@@ -84,7 +84,8 @@ public static class Debug
                 if (type == LogType.Log) Console.Out.WriteLine(prefix + message);
                 else Console.Error.WriteLine(prefix + message);
             }
-            if (file is not null) WriteToFile($"{DateTime.Now:HH:mm:ss.fff} {prefix}{message}");
+            // Invariant: a log's times read the same in every language, and the first line need not wait for the culture's data.
+            if (file is not null) WriteToFile(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} {prefix}{message}"));
         }
         try { MessageLogged?.Invoke(type, message); }
         catch { /* a failing listener must not break logging */ }

@@ -47,6 +47,18 @@ public static class SaveStore
         }
     }
 
+    /// <summary>
+    /// Builds the serializers of <paramref name="types"/> ahead of their first record, so a start-up worker can
+    /// pay for them while the main thread sets up. Install generated type information first: the store's
+    /// options take no new resolver once they are in use without copying, and a copy starts with no serializers.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        lock (gate)
+            foreach (var type in types) options.GetTypeInfo(type);
+    }
+
     /// <summary>The folder holding the record files.</summary>
     public static string FolderPath => Path.Combine(Application.persistentDataPath, FolderName);
 

@@ -56,6 +56,17 @@ public class SavedRecordTypesTests : IDisposable
     }
 
     [Fact]
+    public void TheStartUpWorkerPreparesEveryRecordTypeAndRecordsStillReadBack()
+    {
+        var recordTypes = ((IEnumerable<object[]>)Records()).Select(row => row[0].GetType()).ToHashSet();
+        Assert.Equal(recordTypes, SavedRecordTypes.Types.ToHashSet());
+        SavedRecordTypes.Warm();
+        SavedRecordTypes.Warm();
+        Assert.True(SaveStore.Save("login", new LoginData { cumulativeLogin = 9 }));
+        Assert.Equal(9, SaveStore.Load("login", new LoginData()).cumulativeLogin);
+    }
+
+    [Fact]
     public void RecordsOfOtherTypesStillUseReflection()
     {
         Assert.True(SaveStore.Save("other", new KeyValuePair<string, int>("a", 1)));

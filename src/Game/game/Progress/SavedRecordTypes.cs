@@ -19,4 +19,16 @@ internal sealed partial class SavedRecordTypes : JsonSerializerContext
 {
     /// <summary>Hands the generated serializers to the save store (once; later calls do nothing).</summary>
     public static void Install() => SaveStore.UseTypeInfo(Default);
+
+    /// <summary>The record types listed above.</summary>
+    public static IEnumerable<Type> Types => typeof(SavedRecordTypes).CustomAttributes
+        .Where(a => a.AttributeType == typeof(JsonSerializableAttribute))
+        .Select(a => (Type)a.ConstructorArguments[0].Value!);
+
+    /// <summary>Installs the serializers and builds them for the store, off the main thread at start-up.</summary>
+    public static void Warm()
+    {
+        Install();
+        SaveStore.Prepare(Types);
+    }
 }
